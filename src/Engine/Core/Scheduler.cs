@@ -13,6 +13,9 @@ public sealed class Scheduler(EngineContext context)
     private readonly List<DelayedCall> calls = [];
     private readonly List<(GameObject Target, double At)> removals = [];
 
+    /// <summary>Frame times arrive as floats; a wait that ends within this many seconds of now has ended.</summary>
+    public const double TimeTolerance = 1e-5;
+
     public int RunningRoutines => routines.Count;
     public int PendingCalls => calls.Count;
 
@@ -101,7 +104,7 @@ public sealed class Scheduler(EngineContext context)
         for (int i = 0; i < m; i++)
         {
             var call = calls[i];
-            if (call.Cancelled || call.Owner.Destroyed || clock.GameTime < call.At) continue;
+            if (call.Cancelled || call.Owner.Destroyed || clock.GameTime < call.At - TimeTolerance) continue;
             if (call.Repeat > 0f) call.At += call.Repeat;
             else call.Cancelled = true;
             MethodLookup.Call(call.Owner, call.Method);
@@ -110,7 +113,7 @@ public sealed class Scheduler(EngineContext context)
 
         for (int i = removals.Count - 1; i >= 0; i--)
         {
-            if (clock.GameTime < removals[i].At) continue;
+            if (clock.GameTime < removals[i].At - TimeTolerance) continue;
             GameObject.Destroy(removals[i].Target);
             removals.RemoveAt(i);
         }
@@ -122,8 +125,8 @@ public sealed class Scheduler(EngineContext context)
         return co.Kind switch
         {
             Coroutine.WaitKind.NextFrame => true,
-            Coroutine.WaitKind.GameTime => clock.GameTime >= co.ResumeAt - 1e-9,
-            Coroutine.WaitKind.RealTime => clock.RealTime >= co.ResumeAt - 1e-9,
+            Coroutine.WaitKind.GameTime => clock.GameTime >= co.ResumeAt - TimeTolerance,
+            Coroutine.WaitKind.RealTime => clock.RealTime >= co.ResumeAt - TimeTolerance,
             Coroutine.WaitKind.Until => co.Condition!(),
             Coroutine.WaitKind.Routine => co.Awaited!.IsDone,
             _ => true,

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Storage;
+
+namespace Crankflip.Engine.Hosting;
+
+/// <summary>
+/// One run of the game: its data folder, log, store and engine context, an optional input script, and the
+/// frame statistics. The window host and the headless host both drive a session, one frame at a time.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LogFileName = "crankflip.log";
+
+    public GameSession(string dataFolder, bool echoLog = false)
+    {
+        DataFolder = Path.GetFullPath(dataFolder);
+        Directory.CreateDirectory(DataFolder);
+        Log = new DebugLog(Path.Combine(DataFolder, LogFileName)) { EchoToConsole = echoLog };
+        Context = new EngineContext(Log);
+        Store = new SettingsStore(DataFolder, Log.Info);
+        Context.Store = Store;
+    }
+
+    public string DataFolder { get; }
+    public DebugLog Log { get; }
+    public EngineContext Context { get; }
+    public SettingsStore Store { get; }
+    public FrameStats Stats { get; } = new();
+    public ScriptRunner? Script { get; private set; }
+
+    /// <summary>Finds a control's centre on screen by object name, for scripts; set by whoever owns the interface layer.</summary>
+    public Func<string, Vector2?> LocateControl { get; set; } = _ => null;
+
+    /// <summary>True once a script said quit.</summary>
+    public bool QuitRequested => Script?.QuitRequested == true;
+
+    /// <summary>Plays a script from the next frame on.</summary>
+    public ScriptRunner Play(InputScript script)
+    {
+        Script = new ScriptRunner(script, Context, name => LocateControl(name));
+        return Script;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>: the script's input, then the frame loop.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Context.MakeCurrent();
+        Script?.BeforeFrame();
+        Context.Loop.Frame(realSeconds);
+    }
+
+    public void Dispose()
+    {
+        Context.MakeCurrent();
+        Context.Dispose(); // flushes and closes the store and the log
+    }
+}

@@ -1,0 +1,19 @@
+using Crankflip.Engine.Core;
+
+namespace Crankflip.Engine.Storage;
+
+/// <summary>
+/// The current game's persistent store, as components use it: 32-bit integers and texts by key; an absent
+/// integer reads 0 and an absent text reads empty. Without an open store (a bare test context) reads give the
+/// defaults and writes are dropped.
+/// </summary>
+public static class Store
+{
+    private static SettingsStore? Current => EngineContext.HasCurrent ? EngineContext.Current.Store : null;
+
+    public static int GetInt(string key) => Current?.GetInt(key) ?? 0;
+    public static void SetInt(string key, int value) => Current?.SetInt(key, value);
+    public static string GetString(string key) => Current?.GetString(key) ?? "";
+    public static void SetString(string key, string value) => Current?.SetString(key, value);
+    public static bool HasKey(string key) => Current?.HasKey(key) ?? false;
+}

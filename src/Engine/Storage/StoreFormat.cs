@@ -1,0 +1,203 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Crankflip.Engine.Storage;
+
+/// <summary>
+/// The <c>store.json</c> layout: <c>{"version": 1, "ints": {...}, "texts": {...}}</c>, UTF-8,
+/// keys sorted by ordinal so that two saves of the same data are byte-identical.
+/// </summary>
+internal static class StoreFormat
+{
+    public const int CurrentVersion = 1;
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        NewLine = "\n",
+        // Keeps accented names and the like readable in the file; it is never embedded in HTML.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private static readonly JsonDocumentOptions ReaderOptions = new()
+    {
+        AllowTrailingCommas = false,
+        CommentHandling = JsonCommentHandling.Disallow,
+    };
+
+    /// <summary>Serialises a snapshot of the entries; the arrays may be in any order.</summary>
+    public static byte[] Serialize(KeyValuePair<string, int>[] ints, KeyValuePair<string, string>[] texts)
+    {
+        Array.Sort(ints, (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        Array.Sort(texts, (a, b) => string.CompareOrdinal(a.Key, b.Key));
+
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", CurrentVersion);
+            writer.WriteStartObject("ints");
+            foreach (var (key, value) in ints)
+            {
+                writer.WriteNumber(key, value);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteStartObject("texts");
+            foreach (var (key, value) in texts)
+            {
+                writer.WriteString(key, value);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>
+    /// Reads a file's bytes. Never throws: whatever cannot be read is reported in the result,
+    /// and whatever can be read is kept.
+    /// </summary>
+    public static StoreReadResult Parse(ReadOnlyMemory<byte> bytes)
+    {
+        // A byte-order mark from a hand edit in a Windows editor is harmless.
+        if (bytes.Span.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(bytes, ReaderOptions);
+            return ReadRoot(document.RootElement);
+        }
+        catch (JsonException e)
+        {
+            return StoreReadResult.Unusable($"not valid JSON ({e.Message})");
+        }
+        catch (InvalidOperationException e)
+        {
+            // Raised when a name or text holds bytes that are not UTF-8.
+            return StoreReadResult.Unusable($"not valid UTF-8 text ({e.Message})");
+        }
+    }
+
+    private static StoreReadResult ReadRoot(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return StoreReadResult.Unusable($"the top level is {Describe(root)}, not an object");
+        }
+
+        if (!root.TryGetProperty("version", out var versionElement)
+            || versionElement.ValueKind != JsonValueKind.Number
+            || !versionElement.TryGetInt32(out var version)
+            || version < 1)
+        {
+            return StoreReadResult.Unusable("\"version\" is missing or not a positive integer");
+        }
+
+        var future = version > CurrentVersion;
+        var result = new StoreReadResult(version);
+
+        if (!future)
+        {
+            // In our own format both sections are always written; without them the file is not ours.
+            foreach (var section in new[] { "ints", "texts" })
+            {
+                if (!root.TryGetProperty(section, out var element) || element.ValueKind != JsonValueKind.Object)
+                {
+                    return StoreReadResult.Unusable($"\"{section}\" is missing or not an object");
+                }
+            }
+        }
+
+        foreach (var property in root.EnumerateObject())
+        {
+            switch (property.Name)
+            {
+                case "version":
+                    break;
+                case "ints":
+                    ReadSection(property.Value, "ints", result, ReadInt);
+                    break;
+                case "texts":
+                    ReadSection(property.Value, "texts", result, ReadText);
+                    break;
+                default:
+                    // A newer game may add sections; only our own format is expected to have none.
+                    if (!future)
+                    {
+                        result.Dropped($"unknown top-level field \"{property.Name}\"");
+                    }
+
+                    break;
+            }
+        }
+
+        return result;
+    }
+
+    private static void ReadSection(
+        JsonElement section,
+        string name,
+        StoreReadResult result,
+        Action<JsonProperty, StoreReadResult> readEntry)
+    {
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            // Only reachable for a newer version's file, whose sections were checked leniently.
+            result.Dropped($"the \"{name}\" section, which is {Describe(section)} rather than an object");
+            return;
+        }
+
+        foreach (var entry in section.EnumerateObject())
+        {
+            if (result.Contents.Contains(entry.Name))
+            {
+                result.Dropped($"{name} \"{entry.Name}\": the key appears more than once; the first value is kept");
+                continue;
+            }
+
+            readEntry(entry, result);
+        }
+    }
+
+    private static void ReadInt(JsonProperty entry, StoreReadResult result)
+    {
+        if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value))
+        {
+            result.Contents.Ints[entry.Name] = value;
+        }
+        else
+        {
+            result.Dropped($"ints \"{entry.Name}\": {Describe(entry.Value)} is not a 32-bit integer");
+        }
+    }
+
+    private static void ReadText(JsonProperty entry, StoreReadResult result)
+    {
+        if (entry.Value.ValueKind == JsonValueKind.String)
+        {
+            result.Contents.Texts[entry.Name] = entry.Value.GetString()!;
+        }
+        else
+        {
+            result.Dropped($"texts \"{entry.Name}\": {Describe(entry.Value)} is not a text");
+        }
+    }
+
+    private static string Describe(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+}

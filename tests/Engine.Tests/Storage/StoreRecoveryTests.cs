@@ -1,0 +1,199 @@
+using System.Text;
+
+namespace Crankflip.Engine.Tests.Storage;
+
+public sealed class StoreRecoveryTests : IDisposable
+{
+    private readonly StoreFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>Files that give nothing usable, built from the good file they replace.</summary>
+    private static byte[] UnusableFile(string kind, byte[] good)
+    {
+        switch (kind)
+        {
+            case "truncated":
+                return good[..(good.Length / 2)];
+            case "random bytes":
+                var bytes = new byte[2048];
+                new Random(20_240_611).NextBytes(bytes);
+                return bytes;
+            case "empty":
+                return [];
+            case "not UTF-8":
+                return [.. "{\"version\": 1, \"ints\": {}, \"texts\": {\"PlayDate\": \""u8, 0xFF, 0xFE, .. "\"}}"u8];
+            default:
+                return Encoding.UTF8.GetBytes(kind);
+        }
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("random bytes")]
+    [InlineData("empty")]
+    [InlineData("not UTF-8")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    [InlineData("""{"ints": {"Coins": 5}, "texts": {}}""")]
+    [InlineData("""{"version": "1", "ints": {"Coins": 5}, "texts": {}}""")]
+    [InlineData("""{"version": 1, "ints": [5], "texts": {}}""")]
+    [InlineData("""{"version": 1, "ints": {"Coins": 5}}""")]
+    public void An_unusable_file_is_kept_aside_and_the_backup_is_used(string kind)
+    {
+        folder.Seed(store => store.SetInt("Coins", 1));
+        folder.Seed(store => store.SetInt("Coins", 2));
+        var broken = UnusableFile(kind, File.ReadAllBytes(folder.StoreFile));
+        folder.Write("store.json", broken);
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(1, store.GetInt("Coins"));
+        }
+
+        Assert.Equal(broken, File.ReadAllBytes(folder.File("store.json.bad-1")));
+        Assert.True(folder.Logged("kept aside as store.json.bad-1"));
+        Assert.True(folder.Logged("starting from store.json.bak"));
+
+        // The recovered store was saved at once, so the next start is an ordinary one.
+        folder.Log.Clear();
+        using var next = folder.Open();
+        Assert.Equal(1, next.GetInt("Coins"));
+        Assert.Empty(folder.Log);
+        Assert.Equal(["store.json", "store.json.bad-1", "store.json.bak"], folder.Names());
+    }
+
+    [Fact]
+    public void An_unusable_file_without_a_backup_starts_empty()
+    {
+        folder.Seed(store => store.SetInt("Coins", 1000));
+        folder.Write("store.json", UnusableFile("truncated", File.ReadAllBytes(folder.StoreFile)));
+
+        using var store = folder.Open();
+
+        Assert.False(store.HasKey("Coins"));
+        Assert.True(folder.Logged("kept aside as store.json.bad-1"));
+        Assert.True(folder.Logged("starting with an empty store"));
+    }
+
+    [Fact]
+    public void A_backup_that_is_not_clean_is_not_used_and_left_alone()
+    {
+        folder.Write("store.json", "{\"version\": 1, \"ints\": {\"Coins\": 5");
+        folder.Write("store.json.bak", """{"version": 1, "ints": {"Coins": "4"}, "texts": {}}""");
+
+        using var store = folder.Open();
+
+        Assert.False(store.HasKey("Coins"));
+        Assert.True(folder.Logged("store.json.bak is not a clean store"));
+        Assert.Equal("""{"version": 1, "ints": {"Coins": "4"}, "texts": {}}""", File.ReadAllText(folder.File("store.json.bak")));
+    }
+
+    [Fact]
+    public void Entries_of_the_wrong_type_are_dropped_and_the_rest_kept()
+    {
+        const string Mixed = """
+            {
+              "version": 1,
+              "ints": {
+                "Coins": 1000,
+                "Stars": "3",
+                "Big": 4294967296,
+                "Half": 1.5,
+                "Rims": null,
+                "Stars2": -3,
+                "Stars2": 7,
+                "Both": 1
+              },
+              "texts": {
+                "PlayDate": "5249003894000000000",
+                "Day": 2,
+                "Both": "one"
+              },
+              "extra": true
+            }
+            """;
+        folder.Seed(store => store.SetInt("Coins", 1));
+        folder.Seed(store => store.SetInt("Coins", 2));
+        folder.Write("store.json", Mixed);
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(1000, store.GetInt("Coins"));
+            Assert.Equal(-3, store.GetInt("Stars2"));
+            Assert.Equal(1, store.GetInt("Both"));
+            Assert.Equal("", store.GetString("Both"));
+            Assert.Equal("5249003894000000000", store.GetString("PlayDate"));
+            foreach (var dropped in new[] { "Stars", "Big", "Half", "Rims", "Day" })
+            {
+                Assert.False(store.HasKey(dropped), dropped);
+                Assert.True(folder.Logged($"\"{dropped}\""), dropped);
+            }
+        }
+
+        Assert.True(folder.Logged("dropped unknown top-level field \"extra\""));
+        Assert.Equal(Mixed, File.ReadAllText(folder.File("store.json.bad-1")));
+        Assert.True(folder.Logged("kept aside as store.json.bad-1"));
+
+        // What was kept is what the next start reads, and the old backup was not overwritten by the bad file.
+        var saved = folder.ReadStoreJson();
+        Assert.Equal(["Both", "Coins", "Stars2"], saved.GetProperty("ints").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["PlayDate"], saved.GetProperty("texts").EnumerateObject().Select(p => p.Name));
+        Assert.Contains("\"Coins\": 1", File.ReadAllText(folder.File("store.json.bak")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_from_a_newer_game_keeps_what_reads_and_is_kept_aside()
+    {
+        const string Newer = """
+            {
+              "version": 2,
+              "ints": {"Coins": 5, "Gems": "many"},
+              "texts": {"PlayDate": "5249003894000000000"},
+              "achievements": {"FirstFlip": 1}
+            }
+            """;
+        folder.Write("store.json", Newer);
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(5, store.GetInt("Coins"));
+            Assert.Equal("5249003894000000000", store.GetString("PlayDate"));
+            Assert.False(store.HasKey("Gems"));
+        }
+
+        Assert.Equal(Newer, File.ReadAllText(folder.File("store.json.future-1")));
+        Assert.True(folder.Logged("written by a newer version of the game (format 2)"));
+        Assert.True(folder.Logged("kept aside as store.json.future-1"));
+        Assert.True(folder.Logged("\"Gems\""));
+        Assert.Equal(1, folder.ReadStoreJson().GetProperty("version").GetInt32());
+        Assert.Equal(["store.json", "store.json.future-1"], folder.Names());
+    }
+
+    [Fact]
+    public void A_save_cut_off_before_its_rename_leaves_the_old_store()
+    {
+        folder.Seed(store => store.SetInt("Coins", 7));
+        folder.Write("store.json.tmp", "{\"version\": 1, \"ints\": {\"Coins\": 9");
+
+        using var store = folder.Open();
+
+        Assert.Equal(7, store.GetInt("Coins"));
+        Assert.Equal(["store.json"], folder.Names());
+        Assert.True(folder.Logged("deleted store.json.tmp"));
+    }
+
+    [Fact]
+    public void Successive_bad_files_are_kept_under_distinct_names()
+    {
+        folder.Write("store.json", "first broken file");
+        folder.Open().Dispose();
+        folder.Write("store.json", "second broken file");
+        folder.Open().Dispose();
+
+        Assert.Equal("first broken file", File.ReadAllText(folder.File("store.json.bad-1")));
+        Assert.Equal("second broken file", File.ReadAllText(folder.File("store.json.bad-2")));
+        Assert.True(folder.Logged("kept aside as store.json.bad-1"));
+        Assert.True(folder.Logged("kept aside as store.json.bad-2"));
+    }
+}
