@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
+using Crankflip.Engine.UI;
 
 namespace Crankflip.Engine.Hosting;
 
@@ -20,6 +21,14 @@ public sealed class GameSession : IDisposable
         Context = new EngineContext(Log);
         Store = new SettingsStore(DataFolder, Log.Info);
         Context.Store = Store;
+        LocateControl = FindControlCentre;
+    }
+
+    private Vector2? FindControlCentre(string objectName)
+    {
+        Context.MakeCurrent();
+        var ui = Context.Module<UiModule>();
+        return ui.TryFindControl(objectName, out var control) && ui.TryGetScreenCenter(control, out var centre) ? centre : null;
     }
 
     public string DataFolder { get; }
@@ -29,8 +38,8 @@ public sealed class GameSession : IDisposable
     public FrameStats Stats { get; } = new();
     public ScriptRunner? Script { get; private set; }
 
-    /// <summary>Finds a control's centre on screen by object name, for scripts; set by whoever owns the interface layer.</summary>
-    public Func<string, Vector2?> LocateControl { get; set; } = _ => null;
+    /// <summary>Finds a control's centre on screen by object name, for scripts (the interface layer's lookup by default).</summary>
+    public Func<string, Vector2?> LocateControl { get; set; }
 
     /// <summary>True once a script said quit.</summary>
     public bool QuitRequested => Script?.QuitRequested == true;

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Crankflip.App;
+
+/// <summary>The command line, checked before anything starts.</summary>
+public sealed class AppOptions
+{
+    public string? DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScriptPath { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? Scene { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public bool Stats { get; private set; }
+    public bool Help { get; private set; }
+    public bool Msaa { get; private set; }
+
+    public const string Usage = """
+        Usage: crankflip [options]
+          --data-dir DIR      folder of the store (store.json) and the log (crankflip.log)
+          --headless          no window: fixed 1/60 s frames as fast as the machine goes
+          --frames N          stop after N frames
+          --script FILE       play an input script (see the README)
+          --screenshot FILE   save a PNG of the last frame (skipped in headless runs)
+          --scene NAME        open this scene instead of the first one
+          --width W           window width in pixels (default 1280)
+          --height H          window height in pixels (default 720)
+          --fullscreen        start full screen (F11 toggles)
+          --msaa              4x multisampling (slower on software rendering)
+          --stats             print frame-time figures on exit
+          --help              this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="OptionException"/> with one line saying what is wrong.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionException($"{a} needs a value");
+                return args[++i];
+            }
+            int Positive(int max)
+            {
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0 || n > max)
+                    throw new OptionException($"{a} takes a whole number from 1 to {max}, not '{v}'");
+                return n;
+            }
+            switch (a)
+            {
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--headless": o.Headless = true; break;
+                case "--frames": o.Frames = Positive(100_000_000); break;
+                case "--script": o.ScriptPath = Value(); break;
+                case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--scene": o.Scene = Value(); break;
+                case "--width": o.Width = Positive(16384); break;
+                case "--height": o.Height = Positive(16384); break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--msaa": o.Msaa = true; break;
+                case "--stats": o.Stats = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new OptionException($"unknown option '{a}' (see --help)");
+            }
+        }
+        if (o.ScriptPath is not null && !File.Exists(o.ScriptPath))
+            throw new OptionException($"--script: no such file '{o.ScriptPath}'");
+        return o;
+    }
+}
+
+/// <summary>A bad command line: the message is the one line shown to the user.</summary>
+public sealed class OptionException(string message) : Exception(message);

@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+
+namespace Crankflip.Engine.Audio;
+
+/// <summary>
+/// The game's shared store of synthesised clips: each is made on first use (or by <see cref="PreloadAsync"/>)
+/// and then kept, so a sound played a hundred times is synthesised once. Safe to use from any thread;
+/// two threads asking for the same clip at once wait for a single synthesis.
+/// </summary>
+public sealed class SoundLibrary
+{
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new();
+
+    /// <summary>
+    /// The clip called <paramref name="name"/>, synthesising it now if nobody has yet. The first call for
+    /// a music loop can take a few hundred milliseconds; preload those where a pause would show.
+    /// </summary>
+    /// <exception cref="ArgumentException">No sound has that name.</exception>
+    public AudioClip Get(string name)
+    {
+        RequireKnown(name);
+        return clips.GetOrAdd(name, key => new Lazy<AudioClip>(() => SoundSynth.Create(key))).Value;
+    }
+
+    /// <summary>True once the clip has been made (by <see cref="Get"/> or a finished preload).</summary>
+    public bool IsLoaded(string name) => clips.TryGetValue(name, out Lazy<AudioClip>? clip) && clip.IsValueCreated;
+
+    /// <summary>
+    /// Makes the named clips on the thread pool, several at a time, so they are ready before they are
+    /// needed (for example, all of <see cref="SoundSynth.Names"/> behind the title screen).
+    /// </summary>
+    /// <exception cref="ArgumentException">A name is not a sound; nothing is started.</exception>
+    public Task PreloadAsync(IEnumerable<string> names)
+    {
+        string[] wanted = [.. names];
+        foreach (string name in wanted)
+        {
+            RequireKnown(name);
+        }
+
+        return Task.Run(() => Parallel.ForEach(wanted, name => Get(name)));
+    }
+
+    private static void RequireKnown(string name)
+    {
+        if (!SoundSynth.Names.Contains(name))
+        {
+            throw new ArgumentException($"There is no sound called '{name}'.", nameof(name));
+        }
+    }
+}

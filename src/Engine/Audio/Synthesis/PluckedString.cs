@@ -1,0 +1,91 @@
+using System.Runtime.CompilerServices;
+
+namespace Crankflip.Engine.Audio.Synthesis;
+
+/// <summary>
+/// A plucked string (Karplus–Strong): a burst of noise circulates in a delay one period long and
+/// an averaging filter darkens it on every pass, which gives the warm, decaying pluck of a guitar
+/// or harp. The delay is fractional so high notes stay in tune.
+/// </summary>
+/// <param name="seed">Seed for the pluck noise.</param>
+/// <param name="brightness">0..1: how much treble the pluck starts with.</param>
+/// <param name="sustainSeconds">Time for the string to fade by 60 dB.</param>
+/// <param name="releaseSeconds">Fade after the note is let go.</param>
+/// <param name="detuneCents">When not zero, a second string this far sharp is added for a chorus.</param>
+internal sealed class PluckedString(
+    ulong seed, double brightness, double sustainSeconds, double releaseSeconds = 0.08, double detuneCents = 0)
+    : IInstrument
+{
+    private readonly Rng rng = new(seed);
+
+    public float[] Render(double frequency, double gateSeconds, float velocity)
+    {
+        var envelope = new Adsr(0.0015, 0.0, 1.0, releaseSeconds);
+        var note = new float[envelope.TotalSamples(gateSeconds)];
+        float level = Loudness.OfVelocity(velocity);
+        if (detuneCents == 0)
+        {
+            AddString(note, frequency, velocity, level);
+        }
+        else
+        {
+            AddString(note, frequency, velocity, level * 0.55f);
+            AddString(note, Pitch.Detune(frequency, detuneCents), velocity, level * 0.45f);
+        }
+
+        envelope.Apply(note, gateSeconds);
+        return note;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AddString(Span<float> note, double frequency, float velocity, float gain)
+    {
+        // The averaging filter delays by half a sample, so the loop is shortened to match.
+        double period = SampleBuffer.Rate / frequency - 0.5;
+        int whole = (int)period;
+        float fraction = (float)(period - whole);
+        var wave = new float[note.Length];
+        Excite(wave.AsSpan(0, Math.Min(wave.Length, whole + 2)), velocity);
+
+        float loopGain = (float)Math.Pow(0.001, 1.0 / (sustainSeconds * frequency));
+        for (int i = whole + 2; i < wave.Length; i++)
+        {
+            float a = wave[i - whole];
+            float b = wave[i - whole - 1];
+            float c = wave[i - whole - 2];
+            wave[i] = loopGain * 0.5f * ((1f - fraction) * a + b + fraction * c);
+        }
+
+        for (int i = 0; i < note.Length; i++)
+        {
+            note[i] += wave[i] * gain;
+        }
+    }
+
+    /// <summary>Fills the string with smoothed noise, centred and scaled to a peak of one.</summary>
+    private void Excite(Span<float> burst, float velocity)
+    {
+        double smoothing = Math.Clamp(brightness * (0.55 + 0.45 * velocity), 0.03, 1.0);
+        double smoothed = 0.0;
+        double sum = 0.0;
+        for (int i = 0; i < burst.Length; i++)
+        {
+            smoothed += (rng.NextSigned() - smoothed) * smoothing;
+            burst[i] = (float)smoothed;
+            sum += smoothed;
+        }
+
+        float mean = (float)(sum / burst.Length);
+        float peak = 1e-6f;
+        for (int i = 0; i < burst.Length; i++)
+        {
+            burst[i] -= mean;
+            peak = Math.Max(peak, Math.Abs(burst[i]));
+        }
+
+        for (int i = 0; i < burst.Length; i++)
+        {
+            burst[i] /= peak;
+        }
+    }
+}

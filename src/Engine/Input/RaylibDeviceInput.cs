@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Crankflip.Engine.Input;
+
+/// <summary>Reads the machine's keyboard, mouse, touch screen and first gamepad through raylib into the input layer.</summary>
+public sealed class RaylibDeviceInput
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private readonly bool[] padHeld = new bool[KeyNames.Count];
+    private readonly HashSet<int> touchIds = [];
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++) map.Add((k, KeyboardKey.A + (k - Key.A)));
+        for (var k = Key.Digit0; k <= Key.Digit9; k++) map.Add((k, KeyboardKey.Zero + (k - Key.Digit0)));
+        map.AddRange([
+            (Key.Space, KeyboardKey.Space), (Key.Slash, KeyboardKey.Slash), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.F11, KeyboardKey.F11),
+        ]);
+        return [.. map];
+    }
+
+    private static readonly (PadButton Pad, GamepadButton Raylib)[] PadMap =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1), (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Back, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+    ];
+
+    /// <summary>Copies this frame's device state into the input layer; call once before each frame.</summary>
+    public void Poll(InputModule input)
+    {
+        foreach (var (key, rk) in KeyMap) input.SetKey(InputSource.Device, key, Rl.IsKeyDown(rk) || padHeld[(int)key]);
+
+        input.SetPointer(InputSource.Device, 0, Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
+        PollTouches(input);
+        PollGamepad(input);
+    }
+
+    private void PollTouches(InputModule input)
+    {
+        int count = Rl.GetTouchPointCount();
+        var seen = new HashSet<int>();
+        for (int i = 0; i < count; i++)
+        {
+            int id = 1 + Rl.GetTouchPointId(i);
+            seen.Add(id);
+            touchIds.Add(id);
+            input.SetPointer(InputSource.Device, id, Rl.GetTouchPosition(i), true);
+        }
+        foreach (var id in touchIds.Where(t => !seen.Contains(t)).ToArray())
+        {
+            // Lifted: seen as up for one frame, then forgotten.
+            input.SetPointer(InputSource.Device, id, Vector2.Zero, false);
+            touchIds.Remove(id);
+        }
+    }
+
+    private void PollGamepad(InputModule input)
+    {
+        Array.Clear(padHeld);
+        input.GamepadConnected = Rl.IsGamepadAvailable(0);
+        if (!input.GamepadConnected) { input.GamepadStick = Vector2.Zero; return; }
+        input.GamepadStick = new Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        foreach (var (pad, rb) in PadMap)
+            if (Rl.IsGamepadButtonDown(0, rb))
+                foreach (var key in GamepadMap.KeysFor(pad)) padHeld[(int)key] = true;
+        foreach (var key in GamepadMap.KeysForRightStick(Rl.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.RightY)))
+            padHeld[(int)key] = true;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Crankflip.Engine.Physics;
+
+/// <summary>
+/// The pairs touching in this step and in the last, and what changed between them, always in the order of the
+/// pair keys so that events come out the same way run after run.
+/// </summary>
+internal sealed class PairLedger
+{
+    private Dictionary<ulong, ContactPair> previous = [];
+    private Dictionary<ulong, ContactPair> current = [];
+    private readonly List<ulong> keys = [];
+
+    /// <summary>Starts a new step: this step's pairs become the last step's.</summary>
+    public void BeginStep()
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+    }
+
+    /// <summary>Notes a pair as touching now (the first report of a pair in a step wins).</summary>
+    public void Touch(in ContactPair pair) => current.TryAdd(ContactPair.KeyOf(pair.A, pair.B), pair);
+
+    public bool IsTouching(Collider a, Collider b) => current.ContainsKey(ContactPair.KeyOf(a, b));
+
+    /// <summary>The pairs of the last step, for checks of pairs the simulation did not look at this step.</summary>
+    public IEnumerable<ContactPair> Previous => previous.Values;
+
+    /// <summary>Drops every pair of a collider that left the simulation: its contacts end without an exit.</summary>
+    public void Forget(Collider collider)
+    {
+        RemoveInvolving(previous, collider);
+        RemoveInvolving(current, collider);
+    }
+
+    /// <summary>Fills the lists (cleared first) with the pairs that ended, that began, and all that touch this step (new ones included).</summary>
+    public void Compare(List<ContactPair> ended, List<ContactPair> began, List<ContactPair> touching)
+    {
+        ended.Clear();
+        began.Clear();
+        touching.Clear();
+        SortedKeys(previous);
+        foreach (var key in keys)
+            if (!current.ContainsKey(key)) ended.Add(previous[key]);
+        SortedKeys(current);
+        foreach (var key in keys)
+        {
+            var pair = current[key];
+            if (!previous.ContainsKey(key)) began.Add(pair);
+            touching.Add(pair);
+        }
+    }
+
+    private void SortedKeys(Dictionary<ulong, ContactPair> pairs)
+    {
+        keys.Clear();
+        keys.AddRange(pairs.Keys);
+        keys.Sort();
+    }
+
+    private void RemoveInvolving(Dictionary<ulong, ContactPair> pairs, Collider collider)
+    {
+        keys.Clear();
+        foreach (var (key, pair) in pairs)
+            if (pair.Involves(collider)) keys.Add(key);
+        foreach (var key in keys) pairs.Remove(key);
+    }
+}

@@ -1,0 +1,35 @@
+using Crankflip.Engine.Core;
+
+namespace Crankflip.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's drawing pose (interpolated for rigid bodies).</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+    public Material? Material { get; set; }
+
+    /// <summary>Draws a soft shadow on the static scenery below it. Static renderers never cast one.</summary>
+    public bool CastsShadow { get; set; } = true;
+
+    /// <summary>Switches drawing off without switching the component off.</summary>
+    public bool Visible { get; set; } = true;
+
+    /// <summary>
+    /// Scenery that never moves (the track, the ground): shadows land on it, and the renderer indexes its
+    /// triangles once. Moving a static renderer or changing its mesh makes it index them again.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>The world box around the mesh at its drawing pose; an empty box at the object when there is no mesh.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var m = Transform.RenderMatrix;
+            return Mesh is null ? new Bounds(m.Translation, m.Translation) : Mesh.Bounds.Transformed(m);
+        }
+    }
+
+    protected override void OnEnable() => SceneRenderables.Of(this).Renderers.Add(this);
+    protected override void OnDisable() => SceneRenderables.Of(this).Renderers.Remove(this);
+}

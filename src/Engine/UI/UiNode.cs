@@ -1,0 +1,7 @@
+using System.Numerics;
+using Crankflip.Engine.Rendering;
+
+namespace Crankflip.Engine.UI;
+
+/// <summary>One visible interface rectangle of this frame: where it is, and how many screen pixels a reference pixel is inside it (its own scale included).</summary>
+internal readonly record struct UiNode(UiRect Rect, ScreenRect Screen, Vector2 Unit);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Rendering;
+
+namespace Crankflip.Engine.UI;
+
+/// <summary>
+/// Lists the visible interface rectangles in drawing order: root objects in creation order, each parent before
+/// its children, children in sibling order. Hidden objects and everything under them are left out. Objects without
+/// a <see cref="UiRect"/> inside an interface tree pass their parent's rectangle on to their children.
+/// </summary>
+internal sealed class UiTree
+{
+    private readonly HashSet<GameObject> roots = [];
+
+    public void Collect(ObjectRegistry objects, IEnumerable<UiRect> known, ScreenRect screen, Vector2 unit, List<UiNode> into)
+    {
+        into.Clear();
+        roots.Clear();
+        foreach (var rect in known)
+            if (!rect.IsDestroyed) roots.Add(rect.Transform.Root.GameObject);
+        if (roots.Count == 0) return;
+
+        foreach (var obj in objects.All)
+            if (obj.Transform.Parent is null && roots.Contains(obj)) Visit(obj.Transform, screen, unit, into);
+    }
+
+    private static void Visit(Transform transform, ScreenRect parent, Vector2 unit, List<UiNode> into)
+    {
+        var obj = transform.GameObject;
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var rect = obj.GetComponent<UiRect>();
+        if (rect is not null)
+        {
+            (parent, unit) = UiLayout.Place(rect, parent, unit);
+            into.Add(new UiNode(rect, parent, unit));
+        }
+        foreach (var child in transform.Children) Visit(child, parent, unit, into);
+    }
+}

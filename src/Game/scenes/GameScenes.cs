@@ -1,0 +1,16 @@
+using Crankflip.Engine.Core;
+using Crankflip.Game.Scenes.Demos;
+
+namespace Crankflip.Game.Scenes;
+
+/// <summary>Every scene of the game by name, and which one opens first.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the app opens when none is asked for.</summary>
+    public const string First = DemoScene.Name;
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(DemoScene.Name, DemoScene.Build);
+    }
+}
