@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Crankflip.Engine.Audio;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Rendering.Raylib;
@@ -19,6 +20,11 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             ctx.Loop.Render = renderer.Render;
             if (session.Script is not null) session.Script.Screenshot = renderer.RequestScreenshot;
             var devices = new RaylibDeviceInput();
+            ctx.MakeCurrent();
+            var audio = ctx.Module<AudioSystem>();
+            using var speakers = new RaylibAudioOutput(audio.Mixer);
+            audio.DeviceAttached = speakers.IsAvailable;
+            _ = AudioSystem.Preload();
             ctx.MakeCurrent();
             var input = ctx.Module<InputModule>();
             var ui = ctx.Module<UiModule>();
@@ -47,6 +53,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
                 if (options.ScreenshotPath is not null && frame == limit - 1) renderer.RequestScreenshot(options.ScreenshotPath);
 
                 session.RunFrame(dt);
+                speakers.Pump();
                 session.Stats.Record((clock.ElapsedTicks - now) * 1000.0 / Stopwatch.Frequency, dt);
             }
             if (options.ScreenshotPath is not null && options.Frames is null)

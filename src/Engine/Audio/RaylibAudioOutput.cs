@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Crankflip.Engine.Audio;
@@ -7,8 +6,9 @@ namespace Crankflip.Engine.Audio;
 /// Plays an <see cref="AudioMixer"/> through the sound card with raylib. Opens the audio device
 /// (unless something else already has) and a mono 32-bit float stream at the mixer's rate.
 /// On a machine without a sound card the device fails to open (raylib logs warnings); the output
-/// is then unavailable and the game carries on in silence, with <see cref="Pump"/> still running the
-/// mixer in real time so sounds end, and free their voices, just as they would with a device.
+/// is then unavailable, <see cref="Pump"/> does nothing and the game carries on in silence. Nothing
+/// drains the mixer then, so the host must advance it itself for sounds to finish: tell the
+/// game's audio module with <c>AudioSystem.DeviceAttached = IsAvailable</c>.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IDisposable
 {
@@ -18,8 +18,6 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     private readonly AudioMixer mixer;
     private readonly float[] buffer = new float[BufferFrames];
     private readonly bool ownsDevice;
-    private readonly SilentOutput silence;
-    private readonly Stopwatch silentClock = new();
     private AudioStream stream;
 
     /// <summary>Opens the device and starts the stream. Never throws for a missing sound card.</summary>
@@ -27,7 +25,6 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     {
         ArgumentNullException.ThrowIfNull(mixer);
         this.mixer = mixer;
-        silence = new SilentOutput(mixer);
         if (!Raylib.IsAudioDeviceReady())
         {
             Raylib.InitAudioDevice();
@@ -36,7 +33,6 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
 
         if (!Raylib.IsAudioDeviceReady())
         {
-            silentClock.Start();
             return;
         }
 
@@ -47,7 +43,6 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
         if (!Raylib.IsAudioStreamValid(stream))
         {
             CloseOwnedDevice();
-            silentClock.Start();
             return;
         }
 
@@ -61,14 +56,12 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     /// <summary>
     /// Call once per rendered frame on the main thread: refills each half of the stream that has
     /// finished playing with the mixer's next <see cref="BufferFrames"/> samples. Frames slower than
-    /// about 46 ms will leave audible gaps. When unavailable it advances the mixer by the time since
-    /// the last call instead, discarding the sound.
+    /// about 46 ms will leave audible gaps. Does nothing when unavailable.
     /// </summary>
     public void Pump()
     {
         if (!IsAvailable)
         {
-            silence.Pump(silentClock.Elapsed);
             return;
         }
 

@@ -138,8 +138,25 @@ public sealed partial class Rigidbody
     {
         if (!IsStepping) return;
         StepAngularVelocity = CapSpin(StepAngularVelocity);
-        Body!.Velocity = StepVelocity.ToJitter();
-        if (!freezeRotation) Body.AngularVelocity = StepAngularVelocity.ToJitter();
+        SetVelocity(StepVelocity, StepAngularVelocity);
+    }
+
+    /// <summary>
+    /// Sets an awake body's velocity without asking Jitter2 to wake it: asking would restart its rest timer every
+    /// step, and bodies at rest would never sleep. A resting body that is pushed is woken.
+    /// </summary>
+    private void SetVelocity(Vector3 velocity, Vector3 angularVelocity)
+    {
+        var body = Body!;
+        if (!freezeRotation && body.IsActive)
+        {
+            ref var data = ref body.Data;
+            data.Velocity = velocity.ToJitter();
+            data.AngularVelocity = angularVelocity.ToJitter();
+            return;
+        }
+        body.Velocity = velocity.ToJitter();
+        if (!freezeRotation) body.AngularVelocity = angularVelocity.ToJitter();
     }
 
     /// <summary>How a point at <paramref name="arm"/> from the centre of mass moved as the step began, before this step's gravity and pushes.</summary>
@@ -184,8 +201,7 @@ public sealed partial class Rigidbody
         {
             var v = body.Velocity.ToNumerics() * MathF.Max(0f, 1f - drag * dt);
             var w = CapSpin(body.AngularVelocity.ToNumerics() * MathF.Max(0f, 1f - angularDrag * dt));
-            body.Velocity = v.ToJitter();
-            if (!freezeRotation) body.AngularVelocity = w.ToJitter();
+            SetVelocity(v, w);
         }
         if (!body.Position.Equals(writtenPosition) || !body.Orientation.Equals(writtenOrientation)) WriteTransform();
         if (interpolate) history.EndStep(Transform.Position, Transform.Rotation);

@@ -33,6 +33,14 @@ internal sealed class PluckedString(
             AddString(note, Pitch.Detune(frequency, detuneCents), velocity, level * 0.45f);
         }
 
+        // The string's body: only a few harmonics pass, more for a bright string, so the noisy
+        // first period reads as a soft pick rather than a tick.
+        var body = new StateVariableFilter(FilterMode.LowPass, frequency * (2.5 + 10.0 * brightness));
+        for (int i = 0; i < note.Length; i++)
+        {
+            note[i] = body.Process(note[i]);
+        }
+
         envelope.Apply(note, gateSeconds);
         return note;
     }

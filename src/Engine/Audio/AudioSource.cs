@@ -1,0 +1,77 @@
+using Crankflip.Engine.Core;
+
+namespace Crankflip.Engine.Audio;
+
+/// <summary>
+/// Plays a clip on its object: volume 0..1, pitch (playback rate), loop, play on enable, and one-shots that layer
+/// over the main clip. Switching the object off stops it. Sound runs in real time, whatever the time scale.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private VoiceHandle voice;
+    private float volume = 1f;
+    private float pitch = 1f;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+
+    /// <summary>Start playing when the object is switched on.</summary>
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>0 to 1; changes apply to the playing clip at once.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            if (voice != VoiceHandle.None) Mixer.SetVolume(voice, volume);
+        }
+    }
+
+    /// <summary>Playback rate: 1 normal, 2 an octave up.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            pitch = float.IsFinite(value) ? Math.Max(0.01f, value) : 1f;
+            if (voice != VoiceHandle.None) Mixer.SetPitch(voice, pitch);
+        }
+    }
+
+    /// <summary>True while the main clip plays (a paused game still counts as playing).</summary>
+    public bool IsPlaying => voice != VoiceHandle.None && Mixer.IsPlaying(voice);
+
+    private static AudioMixer Mixer => AudioSystem.Current.Mixer;
+
+    /// <summary>Plays the clip from its start, replacing what this source was playing.</summary>
+    public void Play()
+    {
+        Stop();
+        if (Clip is null || !IsActiveAndEnabled) return;
+        voice = Mixer.Play(Clip, volume, pitch, Loop);
+    }
+
+    public void Stop()
+    {
+        if (voice == VoiceHandle.None) return;
+        Mixer.Stop(voice);
+        voice = VoiceHandle.None;
+    }
+
+    /// <summary>Plays a clip once over whatever else plays, scaled by this source's volume.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (IsActiveAndEnabled) Mixer.Play(clip, volume * (float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 0f), pitch, loop: false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected internal override void OnCloned() => voice = VoiceHandle.None;
+}

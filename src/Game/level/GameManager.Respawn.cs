@@ -1,0 +1,69 @@
+using System.Numerics;
+using Crankflip.Engine.Audio;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Physics;
+using Crankflip.Game.Cameras;
+
+namespace Crankflip.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>Where the bicycle respawns; zero until the start checkpoint is taken.</summary>
+    public Vector3 checkpointPos;
+
+    /// <summary>Euler angles in degrees that the bicycle gets on respawn.</summary>
+    public Vector3 checkpointRotation;
+
+    public AudioSource? respawnSound;
+
+    /// <summary>The start checkpoint, 0.2 s after the level starts: the start marker's height, the bicycle's x and z.</summary>
+    public void saveCheckPointInStart() => Guard.Run(() =>
+    {
+        var level = LevelManager.instance!;
+        var bike = level.player!.Transform;
+        checkpointPos = new Vector3(bike.Position.X, level.startPos[level.levelNumber - 1].Transform.Position.Y, bike.Position.Z);
+        checkpointRotation = bike.EulerAngles;
+    });
+
+    /// <summary>A checkpoint volume was entered: respawns happen at its pose from now on.</summary>
+    public void saveCheckPoint(Transform _pos) => Guard.Run(() =>
+    {
+        checkpointPos = _pos.Position;
+        checkpointRotation = _pos.EulerAngles;
+    });
+
+    /// <summary>A crash or a fall: the rider goes back to the last checkpoint.</summary>
+    public void respawnPlayer() => Guard.Run(respawnFunction);
+
+    /// <summary>Puts the bicycle at the last checkpoint, held still for the move.</summary>
+    public void respawnFunction() => Guard.Run(() =>
+    {
+        isRespwan = true;
+        Invoke(nameof(respawnbool), 4f);
+        respawnSound?.Play();
+        stopPlayer();
+        var bike = LevelManager.instance!.player!.Transform;
+        bike.Position = checkpointPos;
+        bike.EulerAngles = checkpointRotation;
+        startPlayer();
+        if (camSwitcher.instance is { isDefaultCam: false } rig) rig.defaultCam();
+    });
+
+    public void respawnbool() => isRespwan = false;
+
+    /// <summary>Holds the active bicycle still: its body stops reacting to forces.</summary>
+    public void stopPlayer() => Guard.Run(() =>
+    {
+        var body = LevelManager.instance!.player!.GetComponent<Rigidbody>()!;
+        body.IsKinematic = true;
+    });
+
+    /// <summary>Lets the active bicycle move again, from rest.</summary>
+    public void startPlayer() => Guard.Run(() =>
+    {
+        var body = LevelManager.instance!.player!.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    });
+}

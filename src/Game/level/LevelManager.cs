@@ -1,0 +1,86 @@
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Storage;
+using Crankflip.Game.Rider;
+
+namespace Crankflip.Game.Level;
+
+/// <summary>
+/// Switches on the chosen level when the level scene is created: the mode's environment, the level's track, the
+/// chosen bicycle at the level's start marker with the chosen rider and rims, and the mode's air resistance.
+/// </summary>
+public sealed class LevelManager : Component
+{
+    private static readonly HostLocal<LevelManager?> Slot = new();
+    private static readonly HostLocal<float> StartLine = new();
+
+    public static LevelManager? instance { get => Slot.Value; set => Slot.Value = value; }
+
+    /// <summary>World z of the level's start marker: the line the bicycle is held on.</summary>
+    public static float levelStartValue { get => StartLine.Value; set => StartLine.Value = value; }
+
+    /// <summary>One track per level, one start marker per level, one bicycle per model, one environment per mode.</summary>
+    public GameObject[] levels = [];
+    public GameObject[] startPos = [];
+    public GameObject[] players = [];
+    public GameObject[] environment = [];
+
+    /// <summary>The active bicycle.</summary>
+    public GameObject? player;
+
+    public int levelNumber;
+    public int modeNumber;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Guard.Run(SwitchOnTheLevel, "LevelManager.Awake");
+    }
+
+    private void SwitchOnTheLevel()
+    {
+        modeNumber = Store.GetInt("Mode");
+        levelNumber = Store.GetInt("levelNumber");
+        foreach (var e in environment) e.SetActive(false);
+        environment[modeNumber - 1].SetActive(true);
+        levels[levelNumber - 1].SetActive(true);
+
+        player = players[Choice("CurrentPlayer", players.Length)];
+        var marker = startPos[levelNumber - 1].Transform;
+        player.Transform.Position = marker.Position;
+        player.Transform.EulerAngles = marker.EulerAngles;
+
+        var rig = player.GetComponent<PlayerCollision>()!;
+        rig.dummyCharacter[Choice("CurrentCharacter", rig.dummyCharacter.Length)].SetActive(true);
+        int rims = Choice("Rims", Math.Min(rig.frontrims.Length, rig.backrims.Length));
+        rig.frontrims[rims].SetActive(true);
+        rig.backrims[rims].SetActive(true);
+        player.SetActive(true);
+
+        levelStartValue = marker.Position.Z;
+        setPlayerValues();
+    }
+
+    /// <summary>
+    /// A stored choice; one outside its array (an edited or damaged store) falls back to the first entry, so the
+    /// level always has a bicycle.
+    /// </summary>
+    private static int Choice(string key, int count)
+    {
+        int value = Store.GetInt(key);
+        if (value >= 0 && value < count) return value;
+        Debug.LogWarning($"stored \"{key}\" = {value} is outside 0..{count - 1}; using 0");
+        return 0;
+    }
+
+    /// <summary>The one physics value that differs between the modes: air resistance 16 in mode 1, else 11.</summary>
+    public void setPlayerValues()
+    {
+        var bike = player?.GetComponent<bicycle_code>();
+        if (bike is not null) bike.airRes = modeNumber == 1 ? 16f : 11f;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}
