@@ -20,7 +20,10 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     private readonly List<WheelCollider> wheels = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly PairLedger triggers = new();
-    private readonly PairLedger collisions = new();
+    /// <summary>A solid contact ends only after its pair has gone unseen for this many steps (0.06 s).</summary>
+    private const int CollisionGraceSteps = 3;
+
+    private readonly PairLedger collisions = new(CollisionGraceSteps);
     private readonly TriggerOverlaps overlaps;
     private readonly SolidContacts solidContacts;
     private readonly RayProbe probe = new();

@@ -23,14 +23,17 @@ internal sealed class SolidContacts(World world, Dictionary<ulong, Collider> sha
         }
     }
 
-    /// <summary>After the step: every pair of colliders with at least one contact point, resting ones included.</summary>
+    /// <summary>
+    /// After the step: every pair of colliders with a contact point that holds now or was used in this step's
+    /// solve (a fast body is stopped by a predicted contact just before it touches), resting ones included.
+    /// </summary>
     public void Report(PairLedger collisions)
     {
         var contacts = world.RawData.Contacts;
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var contact = ref contacts[i];
-            if ((contact.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if ((contact.UsageMask & (ContactData.MaskContactAll | ContactData.MaskContactAll << 4)) == 0) continue;
             if (!shapeOwners.TryGetValue(contact.Key.Key1, out var a) || !shapeOwners.TryGetValue(contact.Key.Key2, out var b)) continue;
             if (collisions.IsTouching(a, b)) continue;
             ref var point = ref FirstUsed(ref contact);
@@ -41,11 +44,13 @@ internal sealed class SolidContacts(World world, Dictionary<ulong, Collider> sha
         }
     }
 
+    /// <summary>The first contact point that holds now or was solved this step.</summary>
     private static ref ContactData.Contact FirstUsed(ref ContactData contact)
     {
-        if ((contact.UsageMask & ContactData.MaskContact0) != 0) return ref contact.Contact0;
-        if ((contact.UsageMask & ContactData.MaskContact1) != 0) return ref contact.Contact1;
-        if ((contact.UsageMask & ContactData.MaskContact2) != 0) return ref contact.Contact2;
+        uint used = contact.UsageMask | contact.UsageMask >> 4;
+        if ((used & ContactData.MaskContact0) != 0) return ref contact.Contact0;
+        if ((used & ContactData.MaskContact1) != 0) return ref contact.Contact1;
+        if ((used & ContactData.MaskContact2) != 0) return ref contact.Contact2;
         return ref contact.Contact3;
     }
 

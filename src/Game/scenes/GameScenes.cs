@@ -12,5 +12,6 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
     }
 }

@@ -20,13 +20,17 @@ public class CollisionTests
         // Each side is told the normal from the other towards itself and how fast the other came at it.
         Assert.Equal(1f, boxLog.Collisions[0].Normal.Y, 3);
         Assert.Equal(-1f, floorLog.Collisions[0].Normal.Y, 3);
-        Assert.True(boxLog.Collisions[0].RelativeVelocity.Y > 3f, $"{boxLog.Collisions[0].RelativeVelocity} {floorLog.Collisions[0].RelativeVelocity}");
+        Assert.Equal(MathF.Sqrt(2f * 9.81f * 1f), boxLog.Collisions[0].RelativeVelocity.Y, 0.3f);
+        Assert.Equal(-boxLog.Collisions[0].RelativeVelocity, floorLog.Collisions[0].RelativeVelocity);
         Assert.Equal(0f, boxLog.Collisions[0].Point.Y, 1);
         Assert.Same(floor.GameObject, boxLog.Collisions[0].GameObject);
 
+        // Contacts flicker as a body settles, so a collision ends once its pair has gone unseen for 3 steps.
         box.Transform.Position = new Vector3(0f, 3f, 0f);
         box.Velocity = Vector3.Zero;
-        scene.Step(2);
+        scene.Step(3);
+        Assert.Equal(["Hit floor"], boxLog.Events);
+        scene.Step();
         Assert.Equal(["Hit floor", "Part floor"], boxLog.Events);
         Assert.Equal(["Hit crate", "Part crate"], floorLog.Events);
     }
@@ -63,7 +67,7 @@ public class CollisionTests
         Assert.Equal(["Hit floor", "Hit floor"], rigLog.Events);
 
         rig.Body.Transform.Position += new Vector3(0f, 3f, 0f);
-        scene.Step(2);
+        scene.Step(4);
         Assert.Equal(["Hit front", "Hit rear", "Part front", "Part rear"], floorLog.Events);
     }
 }
