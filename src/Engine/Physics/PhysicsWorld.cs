@@ -59,9 +59,12 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     public int ColliderCount => colliders.Count;
 
     /// <summary>One physics step of <paramref name="dt"/> seconds and its events; called by the frame loop.</summary>
+    public static double[] Prof = new double[10];
     public void OnFixedStep(float dt)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         SyncTransforms();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var body in bodies) body.BeginStep(dt, Gravity);
         wheelContacts.Step(wheels, jitter.DynamicTree, dt);
         foreach (var body in bodies)
@@ -69,18 +72,24 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             body.CommitVelocity();
             body.NoteVelocityBeforeStep();
         }
-
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         triggers.BeginStep();
         collisions.BeginStep();
         foreach (var body in bodies)
             if (body.IsKinematic) overlaps.ScanKinematic(body, jitter.DynamicTree);
         jitter.Step(dt, multiThread: false);
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         overlaps.KeepResting();
-
+        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var body in bodies) body.EndStep(dt);
+        long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
         solidContacts.Report(collisions);
         wheelContacts.Report(collisions);
+        long t6 = System.Diagnostics.Stopwatch.GetTimestamp();
         DispatchEvents();
+        long t7 = System.Diagnostics.Stopwatch.GetTimestamp();
+        double f = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        Prof[0] += (t1-t0)*f; Prof[1] += (t2-t1)*f; Prof[2] += (t3-t2)*f; Prof[3] += (t4-t3)*f; Prof[4] += (t5-t4)*f; Prof[5] += (t6-t5)*f; Prof[6] += (t7-t6)*f; Prof[7] += 1;
     }
 
     /// <summary>Sets the drawn pose of every interpolated body, <paramref name="alpha"/> of the way through the current step.</summary>

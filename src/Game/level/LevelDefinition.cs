@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Crankflip.Game.Level;
+
+/// <summary>A solid stretch of track along x: its top runs straight from (X0, Y0) to (X1, Y1).</summary>
+public readonly record struct TrackPiece(float X0, float X1, float Y0, float Y1, int Line)
+{
+    public float Length => MathF.Sqrt((X1 - X0) * (X1 - X0) + (Y1 - Y0) * (Y1 - Y0));
+
+    /// <summary>Slope in degrees; positive climbs.</summary>
+    public float SlopeDegrees => MathF.Atan2(Y1 - Y0, X1 - X0) * 180f / MathF.PI;
+
+    /// <summary>Height of the top at x (inside the piece).</summary>
+    public float TopAt(float x) => Y0 + (Y1 - Y0) * (x - X0) / (X1 - X0);
+}
+
+/// <summary>A trigger volume or pickup placed on the track: a point on the track's line (z = 0).</summary>
+public readonly record struct TrackMark(float X, float Y, int Line)
+{
+    public Vector3 Position => new(X, Y, 0f);
+}
+
+/// <summary>A star: which of the level's three it is, and where.</summary>
+public readonly record struct StarMark(int Index, float X, float Y, int Line);
+
+/// <summary>A fall volume under a gap: from x0 to x1, its top at y.</summary>
+public readonly record struct FallZone(float X0, float X1, float Y, int Line);
+
+/// <summary>One level's track as the level file describes it.</summary>
+public sealed class LevelDefinition
+{
+    public required int Number { get; init; }
+    public required string Source { get; init; }
+    public string Task { get; init; } = "";
+    public required TrackMark Start { get; init; }
+    public required TrackMark Finish { get; init; }
+    public IReadOnlyList<TrackPiece> Pieces { get; init; } = [];
+    public IReadOnlyList<TrackMark> Checkpoints { get; init; } = [];
+    public IReadOnlyList<TrackMark> Coins { get; init; } = [];
+    public IReadOnlyList<StarMark> Stars { get; init; } = [];
+    public IReadOnlyList<FallZone> Falls { get; init; } = [];
+
+    /// <summary>Mode of the level: 1 for levels 1–30, 2 for 31–60.</summary>
+    public int Mode => Number <= 30 ? 1 : 2;
+
+    public float MinX => Pieces.Min(p => p.X0);
+    public float MaxX => Pieces.Max(p => p.X1);
+    public float MinY => Pieces.Min(p => MathF.Min(p.Y0, p.Y1));
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+
+namespace Crankflip.Game.Level;
+
+/// <summary>A level file that cannot be used: the message names the file and line.</summary>
+public sealed class LevelFormatException(string source, int line, string message)
+    : Exception($"{source}:{line}: {message}")
+{
+    public int Line { get; } = line;
+}
+
+/// <summary>
+/// Reads a level file: one item a line, '#' starts a comment, numbers in metres (x along the track, y up).
+/// <code>
+/// level N                  the level's number, 1 to 60
+/// task TEXT                what the player is asked to do
+/// start X Y                the start marker (the bicycle stands on the track there)
+/// track X0 X1 Y0 [Y1]      a solid piece whose top runs from (X0, Y0) to (X1, Y1); flat when Y1 is left out
+/// checkpoint X Y           a checkpoint gate
+/// finish X Y               the finish
+/// coin X Y                 one coin
+/// coins X0 X1 Y N          N coins evenly from X0 to X1
+/// star K X Y               star K (1, 2 or 3)
+/// fall X0 X1 Y             a fall volume under a gap, its top at Y (one under the whole level is always added)
+/// </code>
+/// </summary>
+public static class LevelReader
+{
+    public const int LevelCount = 60;
+
+    public static LevelDefinition Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+
+    public static LevelDefinition Parse(string text, string source)
+    {
+        int? number = null;
+        string task = "";
+        TrackMark? start = null, finish = null;
+        var pieces = new List<TrackPiece>();
+        var checkpoints = new List<TrackMark>();
+        var coins = new List<TrackMark>();
+        var stars = new List<StarMark>();
+        var falls = new List<FallZone>();
+
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int line = i + 1;
+            var raw = lines[i];
+            int hash = raw.IndexOf('#', StringComparison.Ordinal);
+            if (hash >= 0) raw = raw[..hash];
+            var w = raw.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (w.Length == 0) continue;
+
+            LevelFormatException Fail(string message) => new(source, line, message);
+            float Num(int k)
+            {
+                if (k >= w.Length) throw Fail($"'{w[0]}' needs more numbers");
+                if (!float.TryParse(w[k], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || MathF.Abs(v) > 100_000f)
+                    throw Fail($"'{w[k]}' is not a number");
+                return v;
+            }
+            void Count(params int[] allowed)
+            {
+                if (!allowed.Contains(w.Length - 1)) throw Fail($"'{w[0]}' takes {string.Join(" or ", allowed)} values, not {w.Length - 1}");
+            }
+            TrackMark Mark() { Count(2); return new TrackMark(Num(1), Num(2), line); }
+
+            switch (w[0])
+            {
+                case "level":
+                    Count(1);
+                    if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > LevelCount)
+                        throw Fail($"the level number must be 1 to {LevelCount}, not '{w[1]}'");
+                    if (number is not null) throw Fail("the level number is given twice");
+                    number = n;
+                    break;
+                case "task":
+                    task = raw.Trim()[4..].Trim();
+                    if (task.Length == 0) throw Fail("the task needs a text");
+                    break;
+                case "start":
+                    if (start is not null) throw Fail("a level has one start");
+                    start = Mark();
+                    break;
+                case "finish":
+                    if (finish is not null) throw Fail("a level has one finish");
+                    finish = Mark();
+                    break;
+                case "track":
+                {
+                    Count(3, 4);
+                    float x0 = Num(1), x1 = Num(2), y0 = Num(3), y1 = w.Length > 4 ? Num(4) : y0;
+                    if (x1 <= x0) throw Fail("a track piece must end to the right of where it starts");
+                    if (MathF.Abs(y1 - y0) > (x1 - x0) * 1.2f) throw Fail("a track piece may be at most 50° steep");
+                    pieces.Add(new TrackPiece(x0, x1, y0, y1, line));
+                    break;
+                }
+                case "checkpoint": checkpoints.Add(Mark()); break;
+                case "coin": coins.Add(Mark()); break;
+                case "coins":
+                {
+                    Count(4);
+                    float x0 = Num(1), x1 = Num(2), y = Num(3);
+                    if (!int.TryParse(w[4], NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1 || count > 100)
+                        throw Fail($"the coin count must be 1 to 100, not '{w[4]}'");
+                    for (int c = 0; c < count; c++)
+                        coins.Add(new TrackMark(count == 1 ? x0 : x0 + (x1 - x0) * c / (count - 1), y, line));
+                    break;
+                }
+                case "star":
+                {
+                    Count(3);
+                    if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out int k) || k < 1 || k > 3)
+                        throw Fail($"a star is 1, 2 or 3, not '{w[1]}'");
+                    if (stars.Any(s => s.Index == k)) throw Fail($"star {k} is given twice");
+                    stars.Add(new StarMark(k, Num(2), Num(3), line));
+                    break;
+                }
+                case "fall":
+                {
+                    Count(3);
+                    float x0 = Num(1), x1 = Num(2);
+                    if (x1 <= x0) throw Fail("a fall volume must end to the right of where it starts");
+                    falls.Add(new FallZone(x0, x1, Num(3), line));
+                    break;
+                }
+                default:
+                    throw Fail($"unknown item '{w[0]}'");
+            }
+        }
+
+        int last = lines.Length;
+        if (number is null) throw new LevelFormatException(source, last, "the level number is missing ('level N')");
+        if (start is null) throw new LevelFormatException(source, last, "the start is missing ('start X Y')");
+        if (finish is null) throw new LevelFormatException(source, last, "the finish is missing ('finish X Y')");
+        if (pieces.Count == 0) throw new LevelFormatException(source, last, "the level has no track");
+        var s = start.Value;
+        if (!pieces.Any(p => s.X >= p.X0 && s.X <= p.X1))
+            throw new LevelFormatException(source, s.Line, "the start is not above a track piece");
+        var f = finish.Value;
+        if (f.X <= s.X) throw new LevelFormatException(source, f.Line, "the finish must lie ahead of the start");
+
+        return new LevelDefinition
+        {
+            Number = number.Value,
+            Source = source,
+            Task = task,
+            Start = s,
+            Finish = f,
+            Pieces = pieces,
+            Checkpoints = checkpoints,
+            Coins = coins,
+            Stars = stars,
+            Falls = falls,
+        };
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Physics;
+using Crankflip.Engine.Rendering;
+
+namespace Crankflip.Game.Scenes;
+
+/// <summary>The things placed on a track: checkpoint gates, the finish arch, coins and stars, each with its trigger volume.</summary>
+public static class TrackProps
+{
+    private static readonly Mesh Unit = MeshFactory.Box(1f);
+    private static readonly Mesh CoinMesh = MeshFactory.Cylinder(0.32f, 0.08f, 20);
+    private static readonly Mesh Pole = MeshFactory.Cylinder(0.08f, 1f, 10);
+    private static readonly Mesh StarMesh = StarShape(0.5f, 0.22f, 0.16f);
+    private static readonly Material Gold = new(Color.FromHex("#ffcc33"), "coin");
+    private static readonly Material StarGold = new(Color.FromHex("#ffe14d"), "star") { Unlit = true, DoubleSided = true };
+    private static readonly Material Sparkle = new(Color.FromHex("#fff6c2"), "sparkle") { Unlit = true, Transparent = true };
+
+    public static GameObject Checkpoint(Transform parent, Vector3 at, TrackPalette palette)
+    {
+        var gate = Volume(parent, "CheckPoints", at + new Vector3(0f, 1.5f, 0f), new Vector3(1f, 3f, TrackBuilder.Width + 1f));
+        Gate(gate.Transform, palette.Gate, palette.Banner, 3.2f);
+        return gate;
+    }
+
+    public static GameObject Finish(Transform parent, Vector3 at, TrackPalette palette)
+    {
+        var finish = Volume(parent, "Success", at + new Vector3(0f, 1.5f, 0f), new Vector3(1f, 3f, TrackBuilder.Width + 1f));
+        Gate(finish.Transform, Color.FromHex("#1f2937"), Color.White, 4f, chequered: true);
+        return finish;
+    }
+
+    /// <summary>A coin: its own renderer and trigger; child 0 is the pickup sparkle (off), children 1 and 2 its glints.</summary>
+    public static GameObject Coin(Transform parent, Vector3 at)
+    {
+        var coin = Volume(parent, "Coin", at, new Vector3(0.7f, 0.7f, 1.2f));
+        var r = coin.AddComponent<MeshRenderer>();
+        r.Mesh = CoinMesh;
+        r.Material = Gold;
+        coin.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        coin.AddComponent<Demos.Spinner>().DegreesPerSecond = new Vector3(0f, 0f, 160f);
+        var pickup = new GameObject("pickup", coin.Transform, active: false);
+        var burst = pickup.AddComponent<ParticleEmitter>();
+        burst.Rate = 0f;
+        burst.Lifetime = 0.5f;
+        burst.Speed = 2.5f;
+        burst.StartSize = 0.12f;
+        burst.StartColor = Color.FromHex("#fff3a0");
+        pickup.AddComponent<EmitOnEnable>().Count = 16;
+        for (int i = 0; i < 2; i++)
+        {
+            var glint = new GameObject($"glint{i}", coin.Transform);
+            glint.Transform.LocalPosition = new Vector3(i == 0 ? 0.12f : -0.1f, 0.06f, i == 0 ? 0.1f : -0.12f);
+            glint.Transform.LocalScale = new Vector3(0.06f);
+            var g = glint.AddComponent<MeshRenderer>();
+            g.Mesh = Unit;
+            g.Material = Sparkle;
+            g.CastsShadow = false;
+        }
+        return coin;
+    }
+
+    public static GameObject Star(Transform parent, int index, Vector3 at)
+    {
+        var star = Volume(parent, $"Star{index}", at, new Vector3(1f, 1f, 1.5f));
+        var r = star.AddComponent<MeshRenderer>();
+        r.Mesh = StarMesh;
+        r.Material = StarGold;
+        star.AddComponent<Demos.Spinner>().DegreesPerSecond = new Vector3(0f, 90f, 0f);
+        return star;
+    }
+
+    private static GameObject Volume(Transform parent, string tag, Vector3 at, Vector3 size)
+    {
+        var go = new GameObject(tag, parent) { Tag = tag };
+        go.Transform.Position = at;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return go;
+    }
+
+    /// <summary>Two posts and a banner across the track.</summary>
+    private static void Gate(Transform volume, Color post, Color banner, float height, bool chequered = false)
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        float halfWidth = TrackBuilder.Width / 2f + 0.3f;
+        float baseY = -1.5f;
+        foreach (float side in new[] { -halfWidth, halfWidth })
+            parts.Add((Pole, Matrix4x4.CreateScale(1f, height, 1f) * Matrix4x4.CreateTranslation(0f, baseY + height / 2f, side), post));
+        int squares = chequered ? 8 : 1;
+        for (int i = 0; i < squares; i++)
+        {
+            float w = halfWidth * 2f / squares;
+            var colour = chequered && i % 2 == 1 ? Color.FromHex("#111827") : banner;
+            parts.Add((Unit, Matrix4x4.CreateScale(0.12f, 0.6f, w) * Matrix4x4.CreateTranslation(0f, baseY + height - 0.35f, -halfWidth + w * (i + 0.5f)), colour));
+        }
+        var look = new GameObject("gate", volume);
+        var r = look.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Merge(parts, "gate");
+        r.Material = new Material(Color.White, "gate");
+        r.IsStatic = true;
+    }
+
+    /// <summary>A five-pointed star prism in the x-y plane.</summary>
+    private static Mesh StarShape(float outer, float inner, float depth)
+    {
+        var pos = new List<Vector3>();
+        var idx = new List<int>();
+        var rim = new Vector3[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.PI / 2f + i * MathF.PI / 5f;
+            float rad = i % 2 == 0 ? outer : inner;
+            rim[i] = new Vector3(MathF.Cos(a) * rad, MathF.Sin(a) * rad, 0f);
+        }
+        foreach (float z in new[] { -depth / 2f, depth / 2f })
+        {
+            int centre = pos.Count;
+            pos.Add(new Vector3(0f, 0f, z));
+            for (int i = 0; i < 10; i++) pos.Add(rim[i] with { Z = z });
+            for (int i = 0; i < 10; i++)
+            {
+                int a = centre + 1 + i, b = centre + 1 + (i + 1) % 10;
+                if (z < 0) idx.AddRange([centre, a, b]);
+                else idx.AddRange([centre, b, a]);
+            }
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            int a0 = 1 + i, b0 = 1 + (i + 1) % 10, a1 = 12 + i, b1 = 12 + (i + 1) % 10;
+            idx.AddRange([a0, a1, b1, a0, b1, b0]);
+        }
+        return MeshFactory.FromVertices([.. pos], [.. idx], flat: true, name: "star");
+    }
+}
+
+/// <summary>Bursts its emitter once each time its object is switched on (a coin's pickup sparkle).</summary>
+public sealed class EmitOnEnable : Component
+{
+    public int Count = 12;
+
+    protected override void OnEnable() => GetComponent<ParticleEmitter>()?.Emit(Count);
+}

@@ -1,0 +1,74 @@
+using Crankflip.Game.Level;
+
+namespace Crankflip.Game.Tests.Level;
+
+public sealed class LevelReaderTests
+{
+    private const string Minimal = "level 7\nstart 0 0\ntrack -5 20 0\nfinish 15 0\n";
+
+    [Fact]
+    public void Reads_every_item_of_a_level()
+    {
+        var level = LevelReader.Parse("""
+            # a small level
+            level 12
+            task Jump the ramp!
+            track -10 20 0
+            track 20 26 0 1.5    # kicker
+            track 32 60 -1
+            start -4 0
+            checkpoint 40 -1
+            coins 0 10 0.8 3
+            coin 50 0
+            star 2 29 3
+            fall 26 32 -3
+            finish 55 -1
+            """, "level12.txt");
+        Assert.Equal(12, level.Number);
+        Assert.Equal(1, level.Mode);
+        Assert.Equal("Jump the ramp!", level.Task);
+        Assert.Equal(3, level.Pieces.Count);
+        Assert.Equal(1.5f, level.Pieces[1].Y1);
+        Assert.Equal(0f, level.Pieces[0].Y1);
+        Assert.Equal([0f, 5f, 10f, 50f], level.Coins.Select(c => c.X));
+        Assert.Equal(2, level.Stars.Single().Index);
+        Assert.Equal(26f, level.Falls.Single().X0);
+        Assert.Equal(55f, level.Finish.X);
+        Assert.Equal(-1f, level.MinY);
+    }
+
+    [Theory]
+    [InlineData("level 7\nstart 0 0\ntrack -5 20 0\nfinish 15 0\nbanana 3", 5, "unknown item 'banana'")]
+    [InlineData("level 61\n", 1, "the level number must be 1 to 60, not '61'")]
+    [InlineData("level 7\ntrack 5 1 0", 2, "a track piece must end to the right of where it starts")]
+    [InlineData("level 7\ntrack 0 1 0 5", 2, "a track piece may be at most 50° steep")]
+    [InlineData("level 7\ntrack 0 x 0", 2, "'x' is not a number")]
+    [InlineData("level 7\nstar 4 1 1", 2, "a star is 1, 2 or 3, not '4'")]
+    [InlineData("level 7\nstart 0 0\ntrack -5 20 0\nfinish 15 0\nstart 1 1", 5, "a level has one start")]
+    [InlineData("level 7\nstart 0 0\ntrack -5 20 0", 3, "the finish is missing ('finish X Y')")]
+    [InlineData("level 7\nstart 50 0\ntrack -5 20 0\nfinish 15 0", 2, "the start is not above a track piece")]
+    [InlineData("level 7\ncoin 1", 2, "'coin' takes 2 values, not 1")]
+    public void A_broken_file_is_refused_with_its_line(string text, int line, string message)
+    {
+        var e = Assert.Throws<LevelFormatException>(() => LevelReader.Parse(text, "level07.txt"));
+        Assert.Equal(line, e.Line);
+        Assert.Equal($"level07.txt:{line}: {message}", e.Message);
+    }
+
+    [Fact]
+    public void A_minimal_level_reads()
+    {
+        var level = LevelReader.Parse(Minimal, "m");
+        Assert.Empty(level.Coins);
+        Assert.Equal(7, level.Number);
+    }
+
+    [Fact]
+    public void All_sixty_shipped_levels_read_and_number_themselves()
+    {
+        var levels = LevelLibrary.LoadAll();
+        Assert.All(levels, Assert.NotNull);
+        Assert.Equal(Enumerable.Range(1, 60), levels.Select(l => l!.Number));
+        Assert.All(levels, l => Assert.Equal(l!.Number <= 30 ? 1 : 2, l.Mode));
+    }
+}
