@@ -17,6 +17,10 @@ public sealed class AppOptions
     public bool Stats { get; private set; }
     public bool Help { get; private set; }
     public bool Msaa { get; private set; }
+    public int? Level { get; private set; }
+    public int Bike { get; private set; }
+    public int Character { get; private set; }
+    public int Rims { get; private set; }
 
     public const string Usage = """
         Usage: crankflip [options]
@@ -30,6 +34,10 @@ public sealed class AppOptions
           --height H          window height in pixels (default 720)
           --fullscreen        start full screen (F11 toggles)
           --msaa              4x multisampling (slower on software rendering)
+          --level N           ride level N (1 to 60) at once, as if chosen in the menu
+          --bike B            with --level: bicycle B (0 to 9)
+          --character C       with --level: rider C (0 to 3)
+          --rims R            with --level: rim set R (0 to 5)
           --stats             print frame-time figures on exit
           --help              this text
         """;
@@ -46,6 +54,13 @@ public sealed class AppOptions
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new OptionException($"{a} needs a value");
                 return args[++i];
+            }
+            int Index(int max)
+            {
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 0 || n > max)
+                    throw new OptionException($"{a} takes a whole number from 0 to {max}, not '{v}'");
+                return n;
             }
             int Positive(int max)
             {
@@ -67,10 +82,18 @@ public sealed class AppOptions
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--stats": o.Stats = true; break;
+                case "--level": o.Level = Positive(60); break;
+                case "--bike": o.Bike = Index(9); break;
+                case "--character": o.Character = Index(3); break;
+                case "--rims": o.Rims = Index(5); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionException($"unknown option '{a}' (see --help)");
             }
         }
+        if (o.Level is not null && o.Scene is not null)
+            throw new OptionException("--level and --scene cannot be used together");
+        if (o.Level is null && args.Any(x => x is "--bike" or "--character" or "--rims"))
+            throw new OptionException("--bike, --character and --rims go with --level");
         if (o.ScriptPath is not null && !File.Exists(o.ScriptPath))
             throw new OptionException($"--script: no such file '{o.ScriptPath}'");
         return o;

@@ -1,6 +1,7 @@
 using Crankflip.App;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
 
 AppOptions options;
@@ -36,7 +37,8 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 using (session)
 {
     GameScenes.RegisterAll(session.Context.Scenes);
-    string first = options.Scene ?? GameScenes.First;
+    if (options.Level is { } level) LevelChoice.Write(session.Store, level, options.Bike, options.Character, options.Rims);
+    string first = options.Level is not null ? GameScenes.Level : options.Scene ?? GameScenes.First;
     if (!session.Context.Scenes.IsRegistered(first))
     {
         Console.Error.WriteLine($"crankflip: no scene '{first}' (scenes: {string.Join(", ", session.Context.Scenes.RegisteredNames)})");

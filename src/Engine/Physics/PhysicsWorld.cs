@@ -58,7 +58,6 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     /// <summary>Colliders in the simulation, wheel contacts included.</summary>
     public int ColliderCount => colliders.Count;
 
-    /// <summary>One physics step of <paramref name="dt"/> seconds and its events; called by the frame loop.</summary>
     public static double[] Prof = new double[10];
     public void OnFixedStep(float dt)
     {

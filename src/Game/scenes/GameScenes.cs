@@ -9,9 +9,13 @@ public static class GameScenes
     /// <summary>The scene the app opens when none is asked for.</summary>
     public const string First = DemoScene.Name;
 
+    /// <summary>The level scene.</summary>
+    public const string Level = "GamePlay";
+
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
+        scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
     }
 }

@@ -19,17 +19,24 @@ public static class TrackBuilder
     /// <summary>How far below the lowest piece the catch-all fall volume lies.</summary>
     public const float FallDepth = 6f;
 
-    public static GameObject Build(LevelDefinition level, TrackPalette palette)
+    /// <summary>A switched-off level object that builds its track when first switched on.</summary>
+    public static GameObject Placeholder(int number, LevelDefinition? level)
     {
-        var root = new GameObject($"Level{level.Number}", active: false);
-        BuildPieces(level, palette, root.Transform);
-        foreach (var cp in level.Checkpoints) TrackProps.Checkpoint(root.Transform, cp.Position, palette);
-        TrackProps.Finish(root.Transform, level.Finish.Position, palette);
-        foreach (var coin in level.Coins) TrackProps.Coin(root.Transform, coin.Position);
-        foreach (var star in level.Stars) TrackProps.Star(root.Transform, star.Index, new Vector3(star.X, star.Y, 0f));
-        foreach (var fall in level.Falls) Fall(root.Transform, fall.X0, fall.X1, fall.Y);
-        Fall(root.Transform, level.MinX - 30f, level.MaxX + 30f, level.MinY - FallDepth);
+        var root = new GameObject($"Level{number}", active: false);
+        root.AddComponent<LazyTrack>().definition = level;
         return root;
+    }
+
+    /// <summary>Builds the track's pieces and props under <paramref name="root"/>.</summary>
+    public static void Populate(LevelDefinition level, TrackPalette palette, Transform root)
+    {
+        BuildPieces(level, palette, root);
+        foreach (var cp in level.Checkpoints) TrackProps.Checkpoint(root, cp.Position, palette);
+        TrackProps.Finish(root, level.Finish.Position, palette);
+        foreach (var coin in level.Coins) TrackProps.Coin(root, coin.Position);
+        foreach (var star in level.Stars) TrackProps.Star(root, star.Index, new Vector3(star.X, star.Y, 0f));
+        foreach (var fall in level.Falls) Fall(root, fall.X0, fall.X1, fall.Y);
+        Fall(root, level.MinX - 30f, level.MaxX + 30f, level.MinY - FallDepth);
     }
 
     /// <summary>The start marker: where the bicycle stands, facing along +x (heading 90°).</summary>

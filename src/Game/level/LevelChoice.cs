@@ -1,0 +1,16 @@
+using Crankflip.Engine.Storage;
+
+namespace Crankflip.Game.Level;
+
+/// <summary>The choices the menu writes before it opens a level; the command line's --level writes the same.</summary>
+public static class LevelChoice
+{
+    public static void Write(SettingsStore store, int level, int bike, int character, int rims)
+    {
+        store.SetInt("Mode", level <= 30 ? 1 : 2);
+        store.SetInt("levelNumber", level);
+        store.SetInt("CurrentPlayer", bike);
+        store.SetInt("CurrentCharacter", character);
+        store.SetInt("Rims", rims);
+    }
+}
