@@ -4,25 +4,21 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Tools.PhysicsBench;
 
-// Measures the physics layer in a world shaped like a level (see LevelWorld): how long building that world
-// takes once the process is warm, and how long each 0.02 s frame with one physics step takes (fixed updates,
-// wheel contacts, the Jitter2 step, drag, transform write-back and trigger/collision dispatch), over 30 s of
-// riding, leaving out the first second. Run in Release.
+// Measures the physics layer in a world shaped like a level (see LevelWorld):
+// - building that world once the process is warm (objects, components, bodies and shapes);
+// - each 0.02 s fixed step over 30 s of riding, leaving out the first second: the components' fixed updates
+//   (the bicycle's ground probes and line lock), wheel contacts, the Jitter2 step, drag, the write-back of
+//   transforms and the trigger and collision events. The whole frame is shown too, for context.
+// Run in Release. The process is warmed up first by full rides, so that the JIT has settled.
 
+const int WarmRides = 10;
 const int BuildRuns = 10;
-const int StepSeconds = 30;
-const float Dt = 0.02f;
+const int RideSteps = 30 * 50;
 const int SkippedSteps = 50;
-
+const float Dt = 0.02f;
 var inv = CultureInfo.InvariantCulture;
 
-// Warm-up: JIT every path once.
-for (int i = 0; i < 3; i++)
-{
-    using var warm = new EngineContext();
-    _ = new LevelWorld(warm);
-    for (int s = 0; s < 200; s++) warm.Loop.Frame(Dt);
-}
+for (int i = 0; i < WarmRides; i++) Ride(null, null);
 
 var builds = new double[BuildRuns];
 for (int i = 0; i < BuildRuns; i++)
@@ -33,37 +29,46 @@ for (int i = 0; i < BuildRuns; i++)
     builds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 }
 
-using var context = new EngineContext();
-var level = new LevelWorld(context);
-var world = context.Module<PhysicsWorld>();
-int steps = StepSeconds * 50;
-var times = new double[steps];
-long allocatedBefore = 0;
-for (int s = 0; s < steps; s++)
+var frames = new List<double>();
+var timer = new StepTimer();
+var report = Ride(timer, frames);
+
+var steps = Summary(timer.Milliseconds.Skip(SkippedSteps));
+var whole = Summary(frames.Skip(SkippedSteps));
+Console.WriteLine(report);
+Console.WriteLine(string.Create(inv, $"build (warm, {BuildRuns} runs): median {Summary(builds).Median:F2} ms, max {builds.Max():F2} ms"));
+Console.WriteLine(string.Create(inv, $"fixed step ({RideSteps - SkippedSteps} steps after the first second): median {steps.Median:F4} ms, p99 {steps.P99:F4} ms, max {steps.Max:F4} ms"));
+Console.WriteLine(string.Create(inv, $"whole frame:                               median {whole.Median:F4} ms, p99 {whole.P99:F4} ms, max {whole.Max:F4} ms"));
+Console.WriteLine($"targets: build <= 20 ms {Verdict(builds.Max() <= 20)}, step median <= 0.2 ms {Verdict(steps.Median <= 0.2)}, step p99 <= 0.5 ms {Verdict(steps.P99 <= 0.5)}");
+
+// Rides the bicycle along the level for 30 s and describes the run.
+string Ride(StepTimer? stepTimer, List<double>? frameTimes)
 {
-    if (s == SkippedSteps) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-    long start = Stopwatch.GetTimestamp();
-    context.Loop.Frame(Dt);
-    times[s] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    using var context = new EngineContext();
+    var level = new LevelWorld(context);
+    stepTimer?.Attach(context);
+    long allocatedBefore = 0;
+    for (int s = 0; s < RideSteps; s++)
+    {
+        if (s == SkippedSteps) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        context.Loop.Frame(Dt);
+        frameTimes?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+    double allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(RideSteps - SkippedSteps);
+    var world = context.Module<PhysicsWorld>();
+    var checker = level.Bike.GetComponentInChildren<TrackChecker>()!;
+    int sleeping = context.Objects.All.Count(o => o.Name.StartsWith("prop", StringComparison.Ordinal) && o.GetComponent<Rigidbody>() is { IsSleeping: true });
+    return string.Create(inv,
+        $"world: {world.BodyCount} bodies, {world.ColliderCount} colliders ({LevelWorld.TrackPieces} track pieces, {LevelWorld.Props} props, {LevelWorld.Volumes} volumes, " +
+        $"a 300 kg bicycle with 2 wheel contacts and a checker volume)\n" +
+        $"ride: bicycle reached x = {level.Bike.Position.X:F1} m, checker entered {checker.Entered} volumes, {sleeping}/{LevelWorld.Props} props asleep at the end, {allocated:F0} bytes allocated per step");
 }
-long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-var measured = times.Skip(SkippedSteps).Order().ToArray();
-double Percentile(double p) => measured[Math.Min(measured.Length - 1, (int)Math.Ceiling(p * measured.Length) - 1)];
-var checker = level.Bike.GetComponentInChildren<TrackChecker>()!;
-
-Console.WriteLine($"world: {world.BodyCount} bodies, {world.ColliderCount} colliders ({LevelWorld.TrackPieces} track pieces, {LevelWorld.Props} props, {LevelWorld.Volumes} volumes, bicycle with 2 wheel contacts and a checker volume)");
-Console.WriteLine(string.Create(inv, $"build (warm, {BuildRuns} runs): median {Median(builds):F2} ms, max {builds.Max():F2} ms"));
-Console.WriteLine(string.Create(inv, $"step ({measured.Length} steps after the first second): median {Percentile(0.5):F4} ms, p99 {Percentile(0.99):F4} ms, max {measured[^1]:F4} ms"));
-Console.WriteLine(string.Create(inv, $"allocated per step: {allocated / (double)measured.Length:F0} bytes"));
-Console.WriteLine(string.Create(inv, $"bicycle rode to x = {level.Bike.Position.X:F1} m; its checker entered {checker.Entered} volumes; props asleep: {CountSleeping(context)}/{LevelWorld.Props}"));
-Console.WriteLine(string.Create(inv, $"targets: build <= 20 ms {(builds.Max() <= 20 ? "met" : "MISSED")}, median <= 0.2 ms {(Percentile(0.5) <= 0.2 ? "met" : "MISSED")}, p99 <= 0.5 ms {(Percentile(0.99) <= 0.5 ? "met" : "MISSED")}"));
-
-static double Median(double[] values)
+static (double Median, double P99, double Max) Summary(IEnumerable<double> values)
 {
     var sorted = values.Order().ToArray();
-    return sorted[sorted.Length / 2];
+    return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(0.99 * sorted.Length) - 1)], sorted[^1]);
 }
 
-static int CountSleeping(EngineContext context)
-    => context.Objects.All.Count(o => o.Name.StartsWith("prop", StringComparison.Ordinal) && o.GetComponent<Rigidbody>() is { IsSleeping: true });
+static string Verdict(bool met) => met ? "met" : "MISSED";

@@ -22,7 +22,7 @@ internal sealed class Rider : Component
     protected override void FixedUpdate()
     {
         float speed = body.Velocity.Length();
-        Rear.MotorTorque = speed < 10f ? 250f : 0f;
+        Rear.MotorTorque = speed < 10f ? 400f : 0f;
         body.Drag = speed / 210f * 16f;
         body.AngularDrag = speed / 20f + 7f;
         Probe(Front);

@@ -25,8 +25,12 @@ internal sealed class PairLedger(int graceSteps = 0)
 
     public bool IsTouching(Collider a, Collider b) => current.ContainsKey(ContactPair.KeyOf(a, b));
 
-    /// <summary>The pairs of the last step, for checks of pairs the simulation did not look at this step.</summary>
-    public IEnumerable<ContactPair> Previous => previous.Values.Select(e => e.Pair);
+    /// <summary>Fills the list (cleared first) with the pairs of the last step, for checks of pairs the simulation did not look at this step.</summary>
+    public void CopyPrevious(List<ContactPair> into)
+    {
+        into.Clear();
+        foreach (var entry in previous.Values) into.Add(entry.Pair);
+    }
 
     /// <summary>Drops every pair of a collider that left the simulation: its contacts end without an exit.</summary>
     public void Forget(Collider collider)

@@ -14,15 +14,15 @@ namespace Crankflip.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineModule, IDisposable
 {
+    /// <summary>A solid contact ends only after its pair has gone unseen for this many steps (0.06 s).</summary>
+    private const int CollisionGraceSteps = 3;
+
     private readonly World jitter;
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> colliders = [];
     private readonly List<WheelCollider> wheels = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly PairLedger triggers = new();
-    /// <summary>A solid contact ends only after its pair has gone unseen for this many steps (0.06 s).</summary>
-    private const int CollisionGraceSteps = 3;
-
     private readonly PairLedger collisions = new(CollisionGraceSteps);
     private readonly TriggerOverlaps overlaps;
     private readonly SolidContacts solidContacts;
@@ -38,8 +38,11 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             SolveMode = SolveMode.Deterministic,
             // Gravity is applied here, in the same velocity update as the game's forces (see BeginStep).
             Gravity = Jitter2.LinearMath.JVector.Zero,
+            // Below 1 m/s a body moves 2 cm a step, which plain contacts always catch; sweeping such slow pairs
+            // for continuous detection only costs time (it doubled the step of a riding bicycle).
+            CcdVelocityThreshold = 1f,
         };
-        jitter.NarrowPhaseFilter = new TriggerFilter(triggers);
+        jitter.BroadPhaseFilter = new TriggerFilter(triggers);
         overlaps = new TriggerOverlaps(triggers);
         solidContacts = new SolidContacts(jitter, shapeOwners);
         jitter.PreSubStep += solidContacts.MixMaterials;
@@ -58,12 +61,10 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     /// <summary>Colliders in the simulation, wheel contacts included.</summary>
     public int ColliderCount => colliders.Count;
 
-    public static double[] Prof = new double[10];
+    /// <summary>One physics step of <paramref name="dt"/> seconds and its events; called by the frame loop.</summary>
     public void OnFixedStep(float dt)
     {
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         SyncTransforms();
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var body in bodies) body.BeginStep(dt, Gravity);
         wheelContacts.Step(wheels, jitter.DynamicTree, dt);
         foreach (var body in bodies)
@@ -71,24 +72,16 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             body.CommitVelocity();
             body.NoteVelocityBeforeStep();
         }
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+
         triggers.BeginStep();
         collisions.BeginStep();
-        foreach (var body in bodies)
-            if (body.IsKinematic) overlaps.ScanKinematic(body, jitter.DynamicTree);
         jitter.Step(dt, multiThread: false);
-        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         overlaps.KeepResting();
-        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+
         foreach (var body in bodies) body.EndStep(dt);
-        long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
         solidContacts.Report(collisions);
         wheelContacts.Report(collisions);
-        long t6 = System.Diagnostics.Stopwatch.GetTimestamp();
         DispatchEvents();
-        long t7 = System.Diagnostics.Stopwatch.GetTimestamp();
-        double f = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-        Prof[0] += (t1-t0)*f; Prof[1] += (t2-t1)*f; Prof[2] += (t3-t2)*f; Prof[3] += (t4-t3)*f; Prof[4] += (t5-t4)*f; Prof[5] += (t6-t5)*f; Prof[6] += (t7-t6)*f; Prof[7] += 1;
     }
 
     /// <summary>Sets the drawn pose of every interpolated body, <paramref name="alpha"/> of the way through the current step.</summary>

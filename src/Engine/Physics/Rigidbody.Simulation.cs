@@ -88,7 +88,7 @@ public sealed partial class Rigidbody
     }
 
     /// <summary>True when code moved or turned the transform since the body last wrote it.</summary>
-    internal bool TransformMoved => Transform.Version != syncedVersion;
+    private bool TransformMoved => Transform.Version != syncedVersion;
 
     /// <summary>Puts the body where code put the transform (its velocity is kept), and a dynamic body where MovePosition asked.</summary>
     internal void SyncFromTransform()

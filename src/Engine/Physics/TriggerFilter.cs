@@ -1,25 +1,27 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Crankflip.Engine.Physics;
 
 /// <summary>
-/// Jitter2 has no trigger volumes: this filter notes every overlap that involves a trigger and drops the contact,
-/// so triggers never push. Every other contact goes through Jitter2's usual smoothing of triangle-mesh edges.
+/// Jitter2 has no trigger volumes. This broad-phase filter takes every pair of shapes whose boxes overlap and
+/// that involves a trigger, notes it when the shapes really overlap and at least one side has a rigid body, and
+/// keeps it from the narrow phase, so triggers never push. Working here rather than after the narrow phase also
+/// sees kinematic bodies against static geometry (which Jitter2 never tests for contact) and skips the costly
+/// contact search for pairs that only need a yes or no. Every other pair goes on to Jitter2's narrow phase and
+/// its usual smoothing of triangle-mesh edges.
 /// </summary>
-internal sealed class TriggerFilter(PairLedger triggers) : INarrowPhaseFilter
+internal sealed class TriggerFilter(PairLedger triggers) : IBroadPhaseFilter
 {
-    private readonly TriangleEdgeCollisionFilter edges = new();
-
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (shapeA is IColliderShape a && shapeB is IColliderShape b && (a.Owner.IsTrigger || b.Owner.IsTrigger))
-        {
-            // A contact predicted for later in the step (negative depth) is not an overlap yet.
-            if (penetration >= 0f) triggers.Touch(ContactPair.Of(a.Owner, b.Owner, default, default, default));
-            return false;
-        }
-        return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+        var ca = a.Owner;
+        var cb = b.Owner;
+        if (!ca.IsTrigger && !cb.IsTrigger) return true;
+        if ((ca.Host is not null || cb.Host is not null) && !triggers.IsTouching(ca, cb)
+            && TriggerOverlaps.Overlap((RigidBodyShape)proxyA, (RigidBodyShape)proxyB))
+            triggers.Touch(ContactPair.Of(ca, cb, default, default, default));
+        return false;
     }
 }

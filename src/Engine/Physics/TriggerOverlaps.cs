@@ -5,45 +5,24 @@ using Jitter2.LinearMath;
 namespace Crankflip.Engine.Physics;
 
 /// <summary>
-/// The trigger overlaps Jitter2 does not test: those of kinematic bodies with static or kinematic colliders,
-/// and those of bodies at rest (kept while they still overlap, instead of ending for want of a test).
+/// Trigger overlaps Jitter2 stops looking at: those of bodies at rest, kept while they still overlap instead of
+/// ending for want of a test; and the shape overlap test itself.
 /// </summary>
 internal sealed class TriggerOverlaps(PairLedger triggers)
 {
     private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly List<ContactPair> lastStep = [];
     private readonly List<ContactPair> stillTouching = [];
 
-    /// <summary>Checks a kinematic body's colliders against every static or kinematic collider near them.</summary>
-    public void ScanKinematic(Rigidbody body, DynamicTree tree)
-    {
-        foreach (var collider in body.Colliders)
-        {
-            foreach (var shape in collider.Shapes)
-            {
-                candidates.Clear();
-                var box = shape.WorldBoundingBox;
-                tree.Query(candidates, in box);
-                foreach (var proxy in candidates)
-                {
-                    if (proxy is not IColliderShape other || other.Owner.Host == body) continue;
-                    if (!collider.IsTrigger && !other.Owner.IsTrigger) continue;
-                    var host = other.Owner.Host;
-                    if (host is not null && !host.IsKinematic) continue; // a dynamic body's pairs are tested by Jitter2
-                    if (triggers.IsTouching(collider, other.Owner)) continue;
-                    if (Overlap(shape, (RigidBodyShape)proxy)) triggers.Touch(ContactPair.Of(collider, other.Owner, default, default, default));
-                }
-            }
-        }
-    }
-
-    /// <summary>Keeps last step's pairs that Jitter2 skipped because neither side is an awake dynamic body, while they still overlap.</summary>
+    /// <summary>Keeps last step's pairs that Jitter2 no longer shows because neither side is awake, while they still overlap.</summary>
     public void KeepResting()
     {
         stillTouching.Clear();
-        foreach (var pair in triggers.Previous)
+        triggers.CopyPrevious(lastStep);
+        foreach (var pair in lastStep)
         {
             if (!pair.IsLive || triggers.IsTouching(pair.A, pair.B)) continue;
-            if (IsAwakeDynamic(pair.A.Host) || IsAwakeDynamic(pair.B.Host)) continue;
+            if (IsAwake(pair.A.Host) || IsAwake(pair.B.Host)) continue;
             if (AnyOverlap(pair.A, pair.B)) stillTouching.Add(pair);
         }
         foreach (var pair in stillTouching) triggers.Touch(pair);
@@ -58,11 +37,12 @@ internal sealed class TriggerOverlaps(PairLedger triggers)
             var box = shape.WorldBoundingBox;
             tree.Query(candidates, in box);
             foreach (var proxy in candidates)
-                if (proxy is IColliderShape { Owner.Host: { IsKinematic: false, IsSleeping: true } host }) host.WakeUp();
+                if (proxy is IColliderShape { Owner.Host: { IsSleeping: true } host }) host.WakeUp();
         }
     }
 
-    private static bool IsAwakeDynamic(Rigidbody? body) => body is { IsKinematic: false, Body.IsActive: true };
+    /// <summary>Jitter2 goes on testing the pairs of an awake body; those of resting ones it leaves.</summary>
+    private static bool IsAwake(Rigidbody? body) => body is { Body.IsActive: true };
 
     private static bool AnyOverlap(Collider a, Collider b)
     {
@@ -72,7 +52,8 @@ internal sealed class TriggerOverlaps(PairLedger triggers)
         return false;
     }
 
-    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    /// <summary>Whether two shapes, each at its body's pose, overlap.</summary>
+    public static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
         var boxA = a.WorldBoundingBox;
         var boxB = b.WorldBoundingBox;

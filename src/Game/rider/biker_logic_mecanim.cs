@@ -1,13 +1,151 @@
+using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Physics;
+using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Rider;
 
-/// <summary>The rider on the bicycle: animation, IK, riding sound choice, crash to respawn, stunt animations.</summary>
-public sealed class biker_logic_mecanim : Component
+/// <summary>
+/// The rider on the bicycle. Every frame it picks the riding sound, copies the body proxy's pitch and heading,
+/// leans the rider with steering and weight shifts, turns a crash into a respawn, and blends in the foot-down and
+/// backward-pedalling layers from the bicycle's speed. Its IK pass pins hands and feet to the handlebar and pedals.
+/// </summary>
+public sealed partial class biker_logic_mecanim : Component, IAnimatorIKHandler
 {
-    /// <summary>Starts a stunt animation: "bannyhope", "manual", "backflip360" or "rightflip180".</summary>
-    public void PlayA(string stunt)
+    /// <summary>Controller layer of backward pedalling (weight 0 or 1).</summary>
+    public const int ReverseLayer = 2;
+    /// <summary>Controller layer of the right foot put down beside the bicycle (weight 0 to 1).</summary>
+    public const int FootDownLayer = 3;
+
+    public Animator? myAnimator;
+    public int IK_rightWeight = 1;
+    public int IK_leftWeight = 1;
+    /// <summary>Dropped to 0 while the right foot is down, back to 1 once riding.</summary>
+    public float IK_rightLegWeight = 1f;
+    public int IK_leftLegWeight = 1;
+    /// <summary>"lean": −1 (left) to 1 (right).</summary>
+    public float bikerLeanAngle;
+    /// <summary>"moveAlong": −1 (back) to 1 (forward).</summary>
+    public float bikerMoveAlong;
+    public float reverseSpeed;
+    public Transform? lookPoint;
+    public Transform? camPoint;
+    public Transform? IK_rightHandTarget, IK_leftHandTarget, IK_rightLegTarget, IK_leftLegTarget;
+    public GameObject? ragDoll;
+    public GameObject? maincam;
+    public GameObject? cyclecam;
+    public GameObject? mainRig;
+    public bool ragdollLaunched;
+    /// <summary>Proxy of the rider's body whose local pitch and heading the rider copies every frame.</summary>
+    public Transform? fakeCharPhysJoint;
+    public GameObject? bikeRideOn;
+    public bicycle_code? bikeStatusCrashed;
+    public controlHub? outsideControls;
+
+    protected override void Start()
     {
-        _ = stunt;
+        myAnimator = GetComponent<Animator>();
+        lookPoint = camPoint;
+        bikeStatusCrashed = bikeRideOn?.GetComponent<bicycle_code>();
+        myAnimator?.SetLayerWeight(ReverseLayer, 0f);
+    }
+
+    protected override void Update()
+    {
+        // Without the body proxy (or the hub that drives everything) the rider is scenery.
+        if (fakeCharPhysJoint is null || outsideControls is null) return;
+        ChooseRidingSound(outsideControls);
+        CopyPosture(fakeCharPhysJoint);
+        LeanAndMoveAlong(outsideControls, Time.DeltaTime);
+        if (bikeStatusCrashed is not { } bike) return;
+        HandleCrash(bike);
+        FootDownAndReverse(bike);
+    }
+
+    private static void ChooseRidingSound(controlHub hub)
+    {
+        var level = GameManager.instance;
+        if (hub.Vertical > 0f) level?.speedPressedaudio();
+        else if (hub.rearBrakeOn) level?.breakPressed();
+        else level?.speedReleased();
+    }
+
+    /// <summary>Pitch and heading follow the proxy; the roll stays the rider's own (the pedals lean him through it).</summary>
+    private void CopyPosture(Transform proxy)
+    {
+        var joint = proxy.LocalEulerAngles;
+        Transform.LocalEulerAngles = new(joint.X, joint.Y, Transform.LocalEulerAngles.Z);
+    }
+
+    private void HandleCrash(bicycle_code bike)
+    {
+        if (bike.crashed && !ragdollLaunched)
+        {
+            GameManager.instance?.respawnPlayer();
+            bike.crashed = false;
+        }
+        else
+        {
+            lookPoint = camPoint;
+        }
+    }
+
+    /// <summary>The bicycle's speed in km/h to one decimal (tenths rounded halves-to-even).</summary>
+    private static float SpeedKmh(bicycle_code bike)
+    {
+        var body = bike.GetComponent<Rigidbody>();
+        if (body is null) return 0f;
+        return Mathf.RoundToInt(body.Velocity.Length() * 3.6f * 10f) * 0.1f;
+    }
+
+    /// <summary>Level enough to put a foot down: roll within 15° and pitch within 10° of upright.</summary>
+    private static bool StandsLevel(bicycle_code bike)
+    {
+        var e = bike.Transform.LocalEulerAngles;
+        return (e.Z <= 15f || e.Z >= 345f) && (e.X <= 10f || e.X >= 350f);
+    }
+
+    private void FootDownAndReverse(bicycle_code bike)
+    {
+        float w = 0f;
+        float v = SpeedKmh(bike);
+        if (v > 5f || bike.isReverseOn)
+        {
+            if (IK_rightLegWeight < 1f) IK_rightLegWeight += 0.01f;
+        }
+        else
+        {
+            reverseSpeed = 0f;
+            myAnimator?.SetFloat("reverseSpeed", 0f);
+            if (StandsLevel(bike))
+            {
+                w = (v * -0.1f + 5f) / 5f;
+                myAnimator?.SetLayerWeight(FootDownLayer, w);
+                IK_rightLegWeight = 0f;
+            }
+        }
+
+        v = SpeedKmh(bike);
+        if (v <= 5f && bike.isReverseOn)
+        {
+            myAnimator?.SetLayerWeight(FootDownLayer, w);
+            myAnimator?.SetLayerWeight(ReverseLayer, 1f);
+            IK_rightLegWeight = 0f;
+            IK_leftLegWeight = 0;
+            reverseSpeed = bike.bikeSpeed / 3f;
+            myAnimator?.SetFloat("reverseSpeed", reverseSpeed);
+            if (reverseSpeed > 1f) reverseSpeed = 1f;
+            if (myAnimator is not null) myAnimator.Speed = reverseSpeed;
+        }
+        else if (v > 5f)
+        {
+            reverseSpeed = 0f;
+            myAnimator?.SetFloat("reverseSpeed", 0f);
+            myAnimator?.SetLayerWeight(FootDownLayer, w);
+            myAnimator?.SetLayerWeight(ReverseLayer, 0f);
+            if (myAnimator is not null) myAnimator.Speed = 1f;
+            IK_rightLegWeight = 1f;
+            IK_leftLegWeight = 1;
+        }
     }
 }

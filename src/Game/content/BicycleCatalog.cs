@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Crankflip.Game.Content;
+
+/// <summary>
+/// The garage's bicycles, read from content/bicycles.json: a "defaults" object with every physical value and a
+/// "bicycles" list whose entries give their name and price and override only what differs.
+/// </summary>
+public static class BicycleCatalog
+{
+    public const string FileName = "bicycles.json";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new Vector3ArrayConverter() },
+    };
+
+    private static readonly Lazy<IReadOnlyList<BicycleDefinition>> Shipped = new(() => Parse(File.ReadAllText(Locate())));
+
+    /// <summary>The bicycles shipped with the game, in garage order (index = "CurrentPlayer").</summary>
+    public static IReadOnlyList<BicycleDefinition> All => Shipped.Value;
+
+    /// <summary>Reads a catalogue text.</summary>
+    /// <exception cref="JsonException">The text is not a catalogue.</exception>
+    public static IReadOnlyList<BicycleDefinition> Parse(string json)
+    {
+        var root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })
+            as JsonObject ?? throw new JsonException("the bicycle catalogue must be a JSON object");
+        var defaults = root["defaults"] as JsonObject ?? [];
+        var entries = root["bicycles"] as JsonArray ?? throw new JsonException("the bicycle catalogue has no \"bicycles\" list");
+        var list = new List<BicycleDefinition>(entries.Count);
+        foreach (var entry in entries)
+        {
+            var merged = (JsonObject)defaults.DeepClone();
+            if (entry is not JsonObject own) throw new JsonException("every bicycle must be a JSON object");
+            foreach (var (key, value) in own) merged[key] = value?.DeepClone();
+            list.Add(merged.Deserialize<BicycleDefinition>(Options) ?? throw new JsonException("empty bicycle entry"));
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// The catalogue next to the game's assembly (content/ in the build output) or, in a developer's checkout
+    /// where the build does not copy it, the source file under src/Game/content.
+    /// </summary>
+    private static string Locate()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content", FileName);
+        if (File.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var source = Path.Combine(dir.FullName, "src", "Game", "content", FileName);
+            if (File.Exists(source)) return source;
+        }
+        throw new FileNotFoundException($"content/{FileName} is missing from the game's files", beside);
+    }
+}

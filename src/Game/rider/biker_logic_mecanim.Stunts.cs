@@ -1,0 +1,60 @@
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Rendering;
+using Crankflip.Game.Cameras;
+
+namespace Crankflip.Game.Rider;
+
+public sealed partial class biker_logic_mecanim
+{
+    /// <summary>Seconds the stunt camera stays on before <see cref="changecamera"/> hands back.</summary>
+    public const float StuntCameraSeconds = 2f;
+
+    /// <summary>
+    /// Starts a stunt animation: "bannyhope", "manual", "backflip360" or "rightflip180"; the hop and the two
+    /// flips also switch to the stunt camera. Each case stops quietly at the first missing object.
+    /// </summary>
+    public void PlayA(string stunt)
+    {
+        Guard.Run(() => BunnyHop(stunt));
+        Guard.Run(() => Manual(stunt));
+        Guard.Run(() => Flip(stunt, "backflip360"));
+        Guard.Run(() => Flip(stunt, "rightflip180"));
+    }
+
+    /// <summary>Back to the riding camera after a stunt.</summary>
+    public void changecamera() => Guard.Run(() =>
+    {
+        cyclecam?.SetActive(true);
+        maincam?.SetActive(false);
+    });
+
+    private void BunnyHop(string stunt)
+    {
+        if (stunt != "bannyhope" || myAnimator is null) return;
+        myAnimator.SetTrigger("bunnyHop");
+        int view = camSwitcher.camselect;
+        if (view != 0 && view != 1) return;
+        if (cyclecam is null) return;
+        cyclecam.SetActive(false);
+        if (maincam?.GetComponent<Camera>() is not { } stuntCamera) return;
+        stuntCamera.Enabled = true;
+        // Only from the handle view does the hop hand back on its own.
+        if (view == 0) Invoke(nameof(changecamera), StuntCameraSeconds);
+    }
+
+    private void Manual(string stunt)
+    {
+        if (stunt == "manual") myAnimator?.SetTrigger("manual");
+    }
+
+    private void Flip(string stunt, string trigger)
+    {
+        if (stunt != trigger || myAnimator is null) return;
+        myAnimator.SetTrigger(trigger);
+        if (camSwitcher.camselect != 0 || cyclecam is null) return;
+        cyclecam.SetActive(false);
+        if (maincam is null) return;
+        maincam.SetActive(true);
+        Invoke(nameof(changecamera), StuntCameraSeconds);
+    }
+}

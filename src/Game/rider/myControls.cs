@@ -1,0 +1,127 @@
+using System.Numerics;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Rendering;
+using Crankflip.Engine.Storage;
+using Crankflip.Engine.UI;
+using Crankflip.Game.Level;
+
+namespace Crankflip.Game.Rider;
+
+/// <summary>
+/// The level's on-screen riding panel: accelerator "Forward", brake "Button_X" and steering "Right"/"Left".
+/// A finger on a control ramps the hub's throttle or steering while it stays; the steering buttons show or hide
+/// with the stored steering choice. The scene hands it its controls with <see cref="Watch"/>.
+/// </summary>
+public sealed class myControls : Component
+{
+    public GameObject? ctrlHub;
+    public controlHub? outsideControls;
+    /// <summary>Steering-wheel pictures, turned back to rest whenever a finger leaves a control.</summary>
+    public GameObject? SteeringWheel, SteeringWheel2;
+    public bool fwd, rt, lf;
+    public GameObject? left, right;
+    /// <summary>Label colours of a pressed and a released button.</summary>
+    public Color selectedText, normalText;
+
+    /// <summary>Listens to a control's pointer entering and leaving.</summary>
+    public void Watch(Button control)
+    {
+        control.PointerEnter += OnPointerEnter;
+        control.PointerExit += OnPointerExit;
+    }
+
+    protected override void Start()
+    {
+        fwd = rt = lf = false;
+        ctrlHub = GameObject.Find("gameScenario");
+        outsideControls = ctrlHub?.GetComponent<controlHub>();
+    }
+
+    protected override void Update()
+    {
+        switch (Store.GetInt("Controls"))
+        {
+            case 0:
+                left?.SetActive(false);
+                right?.SetActive(false);
+                break;
+            case 1:
+                left?.SetActive(true);
+                right?.SetActive(true);
+                break;
+        }
+        if (outsideControls is not { } hub) return;
+        float dt = Time.DeltaTime;
+        if (fwd && hub.Vertical <= 0.9997f)
+        {
+            Debug.Log("workinggg/////");
+            hub.Vertical += dt * 0.9997f * 1.5f;
+            hub.VerticalMassShift = 0.99f;
+        }
+        if (rt && (double)hub.Horizontal <= 1.33)
+        {
+            hub.Horizontal += dt * 0.7f * 4f;
+            hub.HorizontalMassShift = 0.4f;
+        }
+        if (lf && (double)hub.Horizontal > -1.33 && (double)hub.Horizontal < 1.33)
+        {
+            hub.Horizontal += dt * -0.7f * 4f;
+            hub.HorizontalMassShift = -0.4f;
+        }
+    }
+
+    /// <summary>A finger went down on (or slid onto) one of the panel's controls.</summary>
+    public void OnPointerEnter(GameObject control) => Guard.Run(() =>
+    {
+        var name = control.Name;
+        if (name == "Forward")
+        {
+            fwd = true;
+            Debug.Log("workinggg");
+            GameManager.instance?.speedPressedaudio();
+            GameManager.stop_acc = false;
+        }
+        if (name == "Right") rt = true;
+        if (name == "Left") lf = true;
+        if (name == "Button_X")
+        {
+            Debug.Log("workinggg111");
+            fwd = false;
+            GameManager.instance?.breakPressed();
+        }
+    });
+
+    /// <summary>A finger left one of the panel's controls (lifted or slid off).</summary>
+    public void OnPointerExit(GameObject control) => Guard.Run(() =>
+    {
+        var name = control.Name;
+        if (name == "Forward" || GameManager.stop_acc)
+        {
+            Debug.Log("workinggg222");
+            fwd = false;
+            if (outsideControls is not null)
+            {
+                outsideControls.Vertical = 0f;
+                outsideControls.VerticalMassShift = 0f;
+            }
+            GameManager.instance?.speedReleased();
+        }
+        if (name == "Right" || name == "Left")
+        {
+            rt = lf = false;
+            if (outsideControls is not null)
+            {
+                outsideControls.Horizontal = 0f;
+                outsideControls.HorizontalMassShift = 0f;
+            }
+        }
+        if (SteeringWheel is not null) SteeringWheel.Transform.LocalRotation = Quaternion.Identity;
+        if (SteeringWheel2 is not null) SteeringWheel2.Transform.LocalRotation = Quaternion.Identity;
+    });
+
+    /// <summary>Bound to a button's press: its label in the pressed colour.</summary>
+    public void pressed(Text label) => Guard.Run(() => label.Color = selectedText);
+
+    /// <summary>Bound to a button's release: its label in the released colour.</summary>
+    public void released(Text label) => Guard.Run(() => label.Color = normalText);
+}

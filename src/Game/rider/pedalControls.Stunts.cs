@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Numerics;
+using Crankflip.Engine.Animation;
+using Crankflip.Engine.Core;
+using Crankflip.Game.Level;
+
+namespace Crankflip.Game.Rider;
+
+public sealed partial class pedalControls
+{
+    /// <summary>How one member of the flip family differs from the others.</summary>
+    private sealed record FlipMove(
+        string? Animation,
+        bool ChecksStuntIsOn,
+        bool WatchesLanding,
+        bool IsTurn,
+        Action<pedalControls> Impulse,
+        int Impulses,
+        Func<pedalControls, GameObject?> Praise,
+        float AfterJudge,
+        Func<controlHub, GameObject?>? TutorialButton);
+
+    /// <summary>Lifts the nose (negative) or drops it (positive) about the crank's right axis, in world space.</summary>
+    private void TorqueAboutCrank(float torque) => stuntBody?.AddTorque(Transform.Right * torque);
+
+    /// <summary>Turns the bicycle about its own up axis (positive to its right, seen from above).</summary>
+    private void TorqueAboutUp(float torque) => stuntBody?.AddRelativeTorque(new Vector3(0f, torque, 0f));
+
+    private static readonly FlipMove BackFlipMove = new("backflip360", true, true, false, p => p.TorqueAboutCrank(-2_500_000f), 11, p => p.greatimg, 0.3f, h => h.FlipB);
+    private static readonly FlipMove FrontFlipMove = new(null, true, true, false, p => p.TorqueAboutCrank(2_500_000f), 11, p => p.greatimg, 0.3f, h => h.FlipF);
+    private static readonly FlipMove TurnMove = new("rightflip180", true, true, true, p => p.TorqueAboutUp(10_000f), 11, p => p.goodimg, 0.3f, h => h.FlipR);
+    private static readonly FlipMove ReverseLandingMove = new("rightflip180", false, false, false, p => p.TorqueAboutUp(10_000f), 6, p => p.greatimg, 0.7f, null);
+
+    public IEnumerator StuntBackFlip360() => RunFlip(BackFlipMove);
+    public IEnumerator StuntFrontFlip360() => RunFlip(FrontFlipMove);
+    public IEnumerator StuntTurnLeft180() => RunFlip(TurnMove);
+    public IEnumerator ReverseLanding() => RunFlip(ReverseLandingMove);
+
+    /// <summary>
+    /// A flip, turn or reverse landing: only clear of the track and not during a bunny hop; impulses 0.1 s apart
+    /// (a rear wheel on the ground meanwhile is a bad landing), a second's wait, then praise unless the bicycle
+    /// crashed, has just respawned or the picture is still up.
+    /// </summary>
+    private IEnumerator RunFlip(FlipMove move)
+    {
+        if ((move.ChecksStuntIsOn && stuntIsOn) || isJump || !CheckOnGround.onGround) yield break;
+        if (move.Animation is not null) linkToRider?.PlayA(move.Animation);
+        // On the tutorial level the tutorial drives the buttons. Its hooks (backFlipPressed and the like) are
+        // not part of the level controller yet, so they are not called here.
+        if (levelNumber == 1 && move.TutorialButton is { } button && outsideControls is not null)
+            controlHub.SetDelivery(button(outsideControls), false);
+        if (move.WatchesLanding) isCheckForFail = true;
+        stuntIsOn = true;
+        inStunt = true;
+        if (move.IsTurn && outsideControls is not null) outsideControls.isonce = true;
+        if (CoM is not null) CoM.LocalPosition = CoM.LocalPosition with { Y = 0f };
+
+        for (int i = 1; i <= move.Impulses; i++)
+        {
+            move.Impulse(this);
+            if (i < move.Impulses) yield return new WaitForSeconds(0.1f);
+        }
+        if (move.WatchesLanding) isCheckForFail = false;
+        yield return new WaitForSeconds(1f);
+
+        var picture = move.Praise(this);
+        if (linkToBike is { crashed: true } || GameManager.isRespwan || picture is { ActiveSelf: true })
+        {
+            yield return new WaitForSeconds(move.AfterJudge);
+        }
+        else
+        {
+            performanceSound?.SetActive(true);
+            Show(picture);
+            yield return new WaitForSeconds(2f);
+            picture?.SetActive(false);
+            yield return new WaitForSeconds(move.AfterJudge);
+        }
+        inStunt = false;
+        stuntIsOn = false;
+        performanceSound?.SetActive(false);
+        if (move.IsTurn && outsideControls is not null) outsideControls.isonce = false;
+    }
+
+    /// <summary>Shows a praise picture and plays its tween from the start.</summary>
+    private static void Show(GameObject? picture)
+    {
+        if (picture is null) return;
+        picture.SetActive(true);
+        foreach (var tween in picture.GetComponents<Tween>()) tween.Restart();
+    }
+
+    /// <summary>Bunny hop, from both wheels on the ground: a jump up, the front wheel lifted, then put down again.</summary>
+    public IEnumerator StuntBunnyHope()
+    {
+        if (linkToBike is not { coll_frontWheel.IsGrounded: true, coll_rearWheel.IsGrounded: true }) yield break;
+        isJump = true;
+        outsideControls?.StartCoroutine(outsideControls.delayBtn());
+        linkToRider?.PlayA("bannyhope");
+        controlHub.SetDelivery(outsideControls?.Jumping, false);
+        stuntBody?.AddForce(new Vector3(0f, 50_000f, 0f));
+        yield return new WaitForSeconds(0.1f);
+        TorqueAboutCrank(-14_000f);
+        yield return new WaitForSeconds(0.2f);
+        TorqueAboutCrank(20_000f);
+        yield return new WaitForSeconds(1f);
+        isJump = false;
+    }
+
+    /// <summary>Side hop: up, a little nose lift and twist, a push to the bicycle's right, and the twist back. Works anywhere, any time.</summary>
+    public IEnumerator StuntBunnyShiftRight()
+    {
+        linkToRider?.PlayA("bannyhope");
+        stuntBody?.AddForce(new Vector3(0f, 45_000f, 0f));
+        yield return new WaitForSeconds(0.1f);
+        stuntBody?.AddRelativeTorque(new Vector3(-4_000f, 0f, 0f));
+        yield return new WaitForSeconds(0.1f);
+        TorqueAboutUp(1_000f);
+        yield return new WaitForSeconds(0.1f);
+        stuntBody?.AddRelativeForce(new Vector3(24_000f, 0f, 0f));
+        yield return new WaitForSeconds(0.2f);
+        TorqueAboutUp(-3_000f);
+    }
+
+    /// <summary>Holds the crash test off for half a second, unless a stunt is then under way.</summary>
+    public IEnumerator StuntHoldForOneSecond()
+    {
+        stuntIsOn = true;
+        yield return new WaitForSeconds(0.5f);
+        if (!inStunt) stuntIsOn = false;
+    }
+}

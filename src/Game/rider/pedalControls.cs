@@ -1,0 +1,158 @@
+using System.Numerics;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Input;
+using Crankflip.Engine.Physics;
+using Crankflip.Engine.Storage;
+using Crankflip.Game.Level;
+
+namespace Crankflip.Game.Rider;
+
+/// <summary>
+/// On the pedal crank: turns the crank and pedals from the speed (with an energy that keeps them turning for a
+/// while after the rider stops pedalling), holds the bicycle on the track's line whenever its rear wheel touches
+/// the ground, makes the flip buttons available only in the air, and runs the stunts.
+/// </summary>
+public sealed partial class pedalControls : Component
+{
+    public bicycle_code? linkToBike;
+    /// <summary>The rider, whose <c>PlayA</c> starts the stunt animations; set by the rider's rig.</summary>
+    public biker_logic_mecanim? linkToRider;
+    public GameObject? pedalLeft, pedalRight;
+    public controlHub? outsideControls;
+    /// <summary>Pedalling energy, 0 to about 10.</summary>
+    public float energy;
+    /// <summary>The bicycle's centre-of-mass marker.</summary>
+    public Transform? CoM;
+    /// <summary>The rider's body, leaned sideways from here; optional.</summary>
+    public Transform? veloMan;
+    /// <summary>The bicycle's root, with its rigid body.</summary>
+    public Transform? stuntBike;
+    /// <summary>A stunt (or the hold routine) runs: the bicycle's angle crash test is off meanwhile.</summary>
+    public bool stuntIsOn;
+    /// <summary>The torque phase of a flip or turn runs: the rear wheel must not touch the ground.</summary>
+    public bool isCheckForFail;
+    public bool inStunt;
+    public bool isJump;
+    public int levelNumber;
+    /// <summary>The level's start-line z, the line the bicycle is held on.</summary>
+    public float zVal;
+    /// <summary>Praise pictures (flips and reverse landing; the turn), each with a tween, and the praise sound.</summary>
+    public GameObject? greatimg, goodimg;
+    public GameObject? performanceSound;
+
+    private Rigidbody? stuntBody;
+
+    private bicycle_code Bike => linkToBike!;
+    private bool RearOnGround => linkToBike?.coll_rearWheel is { IsGrounded: true };
+
+    protected override void Start()
+    {
+        outsideControls ??= GameObject.Find("gameScenario")?.GetComponent<controlHub>();
+        levelNumber = Store.GetInt("levelNumber");
+        zVal = LevelManager.levelStartValue;
+        stuntBody = stuntBike?.GameObject.GetComponent<Rigidbody>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (outsideControls is not { } hub || linkToBike is null) return;
+        HoldOnTheLine(hub);
+        if (hub.Vertical > 0f)
+        {
+            TurnCrank(Bike.bikeSpeed * 0.25f);
+            if (energy < 10f) energy += 0.01f;
+            LeanAndSway();
+        }
+        else
+        {
+            EnergyWaste();
+        }
+        if (veloMan is not null)
+        {
+            var p = veloMan.LocalPosition;
+            veloMan.LocalPosition = p with { X = hub.Horizontal / 10f };
+        }
+    }
+
+    /// <summary>
+    /// With the rear wheel on the ground the ride stays in the track's vertical plane: heading 90° and the start
+    /// line's z; the flip buttons are off there.
+    /// </summary>
+    private void HoldOnTheLine(controlHub hub)
+    {
+        if (!RearOnGround || stuntBike is null) return;
+        var e = stuntBike.EulerAngles;
+        stuntBike.EulerAngles = new Vector3(e.X, 90f, e.Z);
+        var p = stuntBike.Position;
+        stuntBike.Position = new Vector3(p.X, p.Y, zVal);
+        controlHub.SetDelivery(hub.FlipB, false);
+        controlHub.SetDelivery(hub.FlipF, false);
+    }
+
+    /// <summary>Turns the crank and the right pedal by <paramref name="degrees"/> about their x axes, the left pedal the other way.</summary>
+    private void TurnCrank(float degrees)
+    {
+        Transform.Rotation *= Rotations.Euler(degrees, 0f, 0f);
+        if (pedalRight is not null) pedalRight.Transform.Rotation *= Rotations.Euler(degrees, 0f, 0f);
+        if (pedalLeft is not null) pedalLeft.Transform.Rotation *= Rotations.Euler(-degrees, 0f, 0f);
+    }
+
+    /// <summary>The rider leans with the weight's sideways position, which sways with the crank while pedalling.</summary>
+    private void LeanAndSway()
+    {
+        if (CoM is null) return;
+        float x = CoM.LocalPosition.X;
+        if (veloMan is not null && x > -0.1f && x < 0.1f)
+        {
+            var e = veloMan.LocalEulerAngles;
+            veloMan.LocalEulerAngles = e with { Z = x * 200f };
+        }
+        float q = Transform.LocalRotation.X;
+        CoM.LocalPosition = CoM.LocalPosition with { X = MathF.Abs(q) / 25f - 0.02f };
+    }
+
+    /// <summary>The crank coasts on its energy; it turns backwards while the speed is below what the energy carries.</summary>
+    public void EnergyWaste()
+    {
+        if (energy <= 0f) return;
+        TurnCrank((Bike.bikeSpeed - (10f - energy)) * 0.25f);
+        energy -= 0.1f;
+    }
+
+    protected override void Update()
+    {
+        if (outsideControls is not { } hub || linkToBike is null) return;
+        if (isCheckForFail && RearOnGround) Bike.crashed = true;
+        if (levelNumber != 1)
+        {
+            bool inAir = !RearOnGround;
+            if (inAir)
+            {
+                controlHub.SetDelivery(hub.FlipB, true);
+                controlHub.SetDelivery(hub.FlipF, true);
+            }
+            controlHub.SetDelivery(hub.FlipR, inAir && !hub.isonce);
+        }
+        ReadStuntKeys();
+    }
+
+    private void ReadStuntKeys()
+    {
+        if (Input.GetKeyDown(Key.Space)) StartCoroutine(StuntBunnyHope());
+        if (Input.GetKeyDown(Key.P)) StartCoroutine(StuntBackFlip360());
+        if (Input.GetKeyDown(Key.L)) StartCoroutine(StuntFrontFlip360());
+        if (Input.GetKeyDown(Key.M)) StartCoroutine(StuntTurnLeft180());
+        if (Input.GetKeyDown(Key.B)) StartCoroutine(StuntBunnyShiftRight());
+        if (Input.GetKeyDown(Key.Slash)) StartCoroutine(StuntHoldForOneSecond());
+        if (Input.GetKeyDown(Key.Digit2)) StuntManual();
+    }
+
+    public void Flip360() => Guard.Run(() => StartCoroutine(StuntTurnLeft180()));
+    public void Jump() => Guard.Run(() => StartCoroutine(StuntBunnyHope()));
+    public void BackFlip() => Guard.Run(() => StartCoroutine(StuntBackFlip360()));
+    public void FrontFlip() => Guard.Run(() => StartCoroutine(StuntFrontFlip360()));
+    public void ReverseLand() => Guard.Run(() => StartCoroutine(ReverseLanding()));
+
+    /// <summary>The rider's "manual" animation only.</summary>
+    public void StuntManual() => Guard.Run(() => linkToRider?.PlayA("manual"));
+}

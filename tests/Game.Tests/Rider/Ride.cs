@@ -1,0 +1,92 @@
+using System.Numerics;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Hosting;
+using Crankflip.Engine.Input;
+using Crankflip.Engine.Physics;
+using Crankflip.Game.Content;
+using Crankflip.Game.Level;
+using Crankflip.Game.Rider;
+using Crankflip.Game.Scenes;
+
+namespace Crankflip.Game.Tests.Rider;
+
+/// <summary>
+/// A headless ride: a test track, the level's "gameScenario" with its control hub and keyboard bridge, and one
+/// bicycle from the garage's catalogue switched on at a start pose heading along +x. Input goes in through the
+/// input layer, as a player gives it.
+/// </summary>
+internal sealed class Ride : IDisposable
+{
+    public Ride(Action buildTrack, Vector3 startAt, int level = 3, float airRes = 16f, BicycleDefinition? bicycle = null)
+    {
+        Definition = bicycle ?? BicycleCatalog.All[0];
+        Host = new HeadlessHost();
+        Host.Session.Store.SetInt("levelNumber", level);
+        Host.Register("ride", () =>
+        {
+            buildTrack();
+            var scenario = new GameObject("gameScenario");
+            Hub = scenario.AddComponent<controlHub>();
+            scenario.AddComponent<keyboardControls>().outsideControls = Hub;
+            LevelManager.levelStartValue = startAt.Z;
+            Bike = BicycleRig.Build(Definition, 0);
+            BicycleRig.Connect(Bike, Hub);
+            Bike.Transform.Position = startAt;
+            Bike.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+            Code = Bike.GetComponent<bicycle_code>()!;
+            Code.airRes = airRes;
+            Bike.SetActive(true);
+        }).Load("ride");
+        Body = Bike.GetComponent<Rigidbody>()!;
+        Stunts = Bike.GetComponentInChildren<pedalControls>()!;
+    }
+
+    /// <summary>A ride on a long flat track (top at y = 0, from x = −20 to 600), standing at rest height at x = 0.</summary>
+    public static Ride OnFlat(int level = 3, float airRes = 16f)
+        => new(() => TestTrack.Flat(-20f, 600f, 0f), StartOn(0f, 0f), level, airRes);
+
+    /// <summary>A start pose on ground at (x, groundY): the bicycle's origin a hand's breadth above its resting height.</summary>
+    public static Vector3 StartOn(float x, float groundY)
+        => new(x, groundY + BicycleRig.RideHeight(BicycleCatalog.All[0]) + 0.05f, 0f);
+
+    public HeadlessHost Host { get; }
+    public BicycleDefinition Definition { get; }
+    public GameObject Bike { get; private set; } = null!;
+    public bicycle_code Code { get; private set; } = null!;
+    public controlHub Hub { get; private set; } = null!;
+    public Rigidbody Body { get; }
+    public pedalControls Stunts { get; }
+
+    public Vector3 Position => Bike.Transform.Position;
+    public Vector3 Angles => Bike.Transform.EulerAngles;
+    public float Speed => Body.Velocity.Length();
+    public float Kmh => Speed * 3.6f;
+    public bool BothWheelsUp => !Code.coll_frontWheel!.IsGrounded && !Code.coll_rearWheel!.IsGrounded;
+    public float Seconds(int frames) => frames * HeadlessHost.FrameSeconds;
+
+    /// <summary>Runs frames, calling <paramref name="watch"/> after each; stops early when it returns true. Returns the frames run.</summary>
+    public int Run(float seconds, Func<bool>? watch = null)
+    {
+        int frames = (int)MathF.Ceiling(seconds / HeadlessHost.FrameSeconds - 1e-4f);
+        for (int i = 1; i <= frames; i++)
+        {
+            Host.Step();
+            if (watch?.Invoke() == true) return i;
+        }
+        return frames;
+    }
+
+    /// <summary>Holds a key until the condition holds (or the time runs out), then lets go. Returns the seconds it took.</summary>
+    public float HoldUntil(Key key, Func<bool> done, float maxSeconds)
+    {
+        Host.Down(key);
+        int frames = Run(maxSeconds, done);
+        Host.Up(key);
+        return Seconds(frames);
+    }
+
+    /// <summary>Accelerates with the keyboard throttle to a speed, then coasts.</summary>
+    public float AccelerateTo(float kmh, float maxSeconds = 20f) => HoldUntil(Key.Up, () => Kmh >= kmh, maxSeconds);
+
+    public void Dispose() => Host.Dispose();
+}
