@@ -15,4 +15,17 @@ public static class RideFormulas
         int tenthsOfKmh = Mathf.RoundToInt(metresPerSecond * 36f);
         return tenthsOfKmh * 0.15f;
     }
+
+    /// <summary>
+    /// How far the boost lowers the weight below its base height: a hundredth of a third of the speed value, or
+    /// the full 0.5 when that and the lean together pass 0.5. The lean (roll, degrees in [0, 360)) counts a
+    /// thirtieth per degree up to 0.5 on either side, and only decides whether the drop goes to 0.5.
+    /// </summary>
+    public static float BoostDrop(float bikeSpeed, float roll)
+    {
+        float s = bikeSpeed / 3f / 100f;
+        float r = roll < 70f ? MathF.Min(roll / 30f, 0.5f) : 0f;
+        if (roll > 290f) r = MathF.Min((360f - roll) / 30f, 0.5f);
+        return s + r > 0.5f ? 0.5f : s;
+    }
 }

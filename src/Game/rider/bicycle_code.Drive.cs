@@ -38,14 +38,8 @@ public sealed partial class bicycle_code
         var m = Marker.LocalPosition;
         SetMarker(m.X, m.Y, tmpMassShift - (baseDistance / -1.4f + 1.38f));
 
-        float s = bikeSpeed / 3f / 100f;
-        float roll = Angles.Z;
-        float r = roll < 70f ? MathF.Min(roll / 30f, 0.5f) : 0f;
-        if (roll > 290f) r = MathF.Min((360f - roll) / 30f, 0.5f);
-        if (s + r > 0.5f) s = 0.5f;
-
         m = Marker.LocalPosition;
-        SetMarker(m.X, -(baseDistance / -2.8f + 0.995f) - s, m.Z);
+        SetMarker(m.X, -(baseDistance / -2.8f + 0.995f) - RideFormulas.BoostDrop(bikeSpeed, Angles.Z), m.Z);
         ApplyMarker();
         Rear.SuspensionSpring = Rear.SuspensionSpring with { Spring = 200000f };
     }

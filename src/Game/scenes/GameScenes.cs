@@ -14,6 +14,7 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);

@@ -57,6 +57,9 @@ internal sealed class Ride : IDisposable
     public Rigidbody Body { get; }
     public pedalControls Stunts { get; }
 
+    /// <summary>Game seconds since the ride began.</summary>
+    public float Time => (float)Host.Context.Clock.GameTime;
+
     public Vector3 Position => Bike.Transform.Position;
     public Vector3 Angles => Bike.Transform.EulerAngles;
     public float Speed => Body.Velocity.Length();

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Crankflip.Engine.Audio;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Rendering;
+using Crankflip.Engine.Storage;
+using Crankflip.Game.Cameras;
+using Crankflip.Game.Content;
+using Crankflip.Game.Level;
+using Crankflip.Game.Rider;
+using Crankflip.Game.Rider.Visuals;
+
+namespace Crankflip.Game.Scenes;
+
+/// <summary>
+/// The level scene: every track of both modes (each built when first switched on), one start marker per level, one
+/// complete bicycle per model, one environment per mode, the control hub, the riding controls, the camera rig and the
+/// level's controllers. The level bootstrap switches on the chosen pieces when the scene is created.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = GameScenes.Level;
+
+    public static void Build()
+    {
+        int mode = Store.GetInt("Mode") == 2 ? 2 : 1;
+        EnvironmentBuilder.ApplySky(mode);
+        var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
+        sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
+
+        var environments = new[] { EnvironmentBuilder.Build(1), EnvironmentBuilder.Build(2) };
+        var definitions = LevelLibrary.LoadAll();
+        var bikes = BicycleCatalog.All;
+        TrackBuilder.StartHeight = BicycleRig.RideHeight(bikes[0]) + 0.05f;
+        var levels = new GameObject[LevelReader.LevelCount];
+        var markers = new GameObject[LevelReader.LevelCount];
+        for (int n = 1; n <= LevelReader.LevelCount; n++)
+        {
+            var def = definitions[n - 1];
+            levels[n - 1] = TrackBuilder.Placeholder(n, def);
+            markers[n - 1] = def is null ? new GameObject($"StartPos{n}") : TrackBuilder.StartMarker(def);
+        }
+
+        var scenario = new GameObject("gameScenario");
+        var hub = scenario.AddComponent<controlHub>();
+        scenario.AddComponent<keyboardControls>().outsideControls = hub;
+
+        var back = Camera("backCamera", 0f);
+        var around = Camera("aroundCamera", -1f);
+        var stunt = Camera("maincam", 1f);
+        stunt.GameObject.SetActive(false);
+        stunt.GameObject.AddComponent<StuntCamera>();
+
+        var players = new GameObject[bikes.Count];
+        var refs = new RiderSceneRefs { OutsideControls = hub, Maincam = stunt.GameObject, Cyclecam = back.GameObject };
+        for (int i = 0; i < bikes.Count; i++)
+        {
+            players[i] = BicycleRig.Build(bikes[i], i);
+            BicycleRig.Connect(players[i], hub);
+            BicycleDressing.Dress(players[i], BicycleLooks.All[i % BicycleLooks.All.Count], RimDesigns.Count, SharedFlag.Material);
+            RiderMount.Mount(players[i], CharacterLooks.All, refs);
+        }
+        var rigObject = new GameObject("camSwitcher");
+        var rig = rigObject.AddComponent<camSwitcher>();
+        rig.players = players;
+        rig.backCamera = back;
+        rig.aroundCamera = around;
+        rig.outsideControls = hub;
+
+        RidingHud.Build(hub);
+
+        var managerObject = new GameObject("GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.padlingAudio = Loop(managerObject, SoundNames.PedalLoop);
+        manager.coastingAudio = Loop(managerObject, SoundNames.CoastLoop);
+        manager.respawnSound = managerObject.AddComponent<AudioSource>();
+        manager.respawnSound.Clip = AudioSystem.Clip(SoundNames.Respawn);
+
+        var level = new GameObject("LevelManager").AddComponent<LevelManager>();
+        level.levels = levels;
+        level.startPos = markers;
+        level.players = players;
+        level.environment = environments;
+    }
+
+    private static Camera Camera(string name, float depth)
+    {
+        var cam = new GameObject(name).AddComponent<Camera>();
+        cam.FieldOfView = camSwitcher.RestFieldOfView;
+        cam.Depth = depth;
+        cam.Far = 600f;
+        return cam;
+    }
+
+    private static AudioSource Loop(GameObject owner, string clip)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = AudioSystem.Clip(clip);
+        source.Loop = true;
+        return source;
+    }
+}
