@@ -21,6 +21,8 @@ public sealed class AppOptions
     public int Bike { get; private set; }
     public int Character { get; private set; }
     public int Rims { get; private set; }
+    public string? Video { get; private set; }
+    public bool Offline { get; private set; }
 
     public const string Usage = """
         Usage: crankflip [options]
@@ -38,6 +40,8 @@ public sealed class AppOptions
           --bike B            with --level: bicycle B (0 to 9)
           --character C       with --level: rider C (0 to 3)
           --rims R            with --level: rim set R (0 to 5)
+          --video ANSWER      rewarded videos answer at once: ready, none, fail or skip (for tests)
+          --offline           behave as if the network were unreachable
           --stats             print frame-time figures on exit
           --help              this text
         """;
@@ -86,6 +90,12 @@ public sealed class AppOptions
                 case "--bike": o.Bike = Index(9); break;
                 case "--character": o.Character = Index(3); break;
                 case "--rims": o.Rims = Index(5); break;
+                case "--video":
+                    o.Video = Value();
+                    if (o.Video is not ("ready" or "none" or "fail" or "skip"))
+                        throw new OptionException("--video takes ready, none, fail or skip");
+                    break;
+                case "--offline": o.Offline = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionException($"unknown option '{a}' (see --help)");
             }

@@ -1,8 +1,10 @@
 using Crankflip.App;
 using Crankflip.Engine.Hosting;
+using Crankflip.Engine.Platform;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Services;
 
 AppOptions options;
 InputScript? script = null;
@@ -37,6 +39,10 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 using (session)
 {
     GameScenes.RegisterAll(session.Context.Scenes);
+    session.Context.MakeCurrent();
+    if (options.Video is not null && ServiceOverrides.TryParseVideo(options.Video, out var answer)) ServiceOverrides.Video = answer;
+    if (options.Offline) ServiceOverrides.Offline = true;
+    if (options.Headless) ExternalLinks.Opener = uri => session.Log.Info($"link not opened in a headless run: {uri}");
     if (options.Level is { } level) LevelChoice.Write(session.Store, level, options.Bike, options.Character, options.Rims);
     string first = options.Level is not null ? GameScenes.Level : options.Scene ?? GameScenes.First;
     if (!session.Context.Scenes.IsRegistered(first))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Platform;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
 
@@ -21,6 +22,7 @@ public sealed class GameSession : IDisposable
         Context = new EngineContext(Log);
         Store = new SettingsStore(DataFolder, Log.Info);
         Context.Store = Store;
+        Context.AddModule(new AnalyticsLog(DataFolder));
         LocateControl = FindControlCentre;
     }
 

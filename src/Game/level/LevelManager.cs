@@ -1,6 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
@@ -34,6 +35,7 @@ public sealed class LevelManager : Component
     {
         instance = this;
         Guard.Run(SwitchOnTheLevel, "LevelManager.Awake");
+        ANALYTICS.instance?.levelStartAnalytics();
     }
 
     private void SwitchOnTheLevel()

@@ -8,6 +8,7 @@ using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Rider.Visuals;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Scenes;
 
@@ -22,6 +23,10 @@ public static class GamePlayScene
 
     public static void Build()
     {
+        // The splash normally creates these and they survive every load; a level opened directly gets its own.
+        if (Ads_Manager.Instance is null) new GameObject("Ads_Manager").AddComponent<Ads_Manager>();
+        if (ANALYTICS.instance is null) new GameObject("ANALYTICS").AddComponent<ANALYTICS>();
+
         int mode = Store.GetInt("Mode") == 2 ? 2 : 1;
         EnvironmentBuilder.ApplySky(mode);
         var sun = new GameObject("Sun").AddComponent<DirectionalLight>();

@@ -18,5 +18,6 @@ public static class GameScenes
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        scenes.Register(GarageDemoScene.Name, GarageDemoScene.Build);
     }
 }
