@@ -108,7 +108,9 @@ public sealed partial class camSwitcher : Component
         {
             camselect = 1;
             handleView[0].SetActive(false);
-            backCamera!.Enabled = true;
+            // A stunt seen from the handle view may have switched the back camera's whole object off; bring it back too.
+            backCamera!.GameObject.SetActive(true);
+            backCamera.Enabled = true;
             currentCamera = backCamera;
         }
     });

@@ -51,19 +51,21 @@ public static class GamePlayScene
 
         var back = Camera("backCamera", 0f);
         var around = Camera("aroundCamera", -1f);
-        var stunt = Camera("maincam", 1f);
-        stunt.GameObject.SetActive(false);
-        stunt.GameObject.AddComponent<StuntCamera>();
 
+        // Only the chosen bicycle is dressed and given its riders now; the others dress themselves if ever switched on.
+        int chosen = Store.GetInt("CurrentPlayer");
         var players = new GameObject[bikes.Count];
-        var refs = new RiderSceneRefs { OutsideControls = hub, Maincam = stunt.GameObject, Cyclecam = back.GameObject };
         for (int i = 0; i < bikes.Count; i++)
         {
             players[i] = BicycleRig.Build(bikes[i], i);
             BicycleRig.Connect(players[i], hub);
-            BicycleDressing.Dress(players[i], BicycleLooks.All[i % BicycleLooks.All.Count], RimDesigns.Count, SharedFlag.Material);
-            RiderMount.Mount(players[i], CharacterLooks.All, refs);
+            var wardrobe = players[i].AddComponent<BicycleWardrobe>();
+            wardrobe.look = BicycleLooks.All[i % BicycleLooks.All.Count];
+            wardrobe.hub = hub;
+            wardrobe.backCamera = back.GameObject;
+            if (i == chosen || (chosen < 0 || chosen >= bikes.Count) && i == 0) wardrobe.DressNow();
         }
+
         var rigObject = new GameObject("camSwitcher");
         var rig = rigObject.AddComponent<camSwitcher>();
         rig.players = players;

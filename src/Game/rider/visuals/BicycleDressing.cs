@@ -9,8 +9,9 @@ namespace Crankflip.Game.Rider.Visuals;
 /// <param name="FrontRims">Front rim of each rim set, all switched off.</param>
 /// <param name="BackRims">Rear rim of each rim set, all switched off.</param>
 /// <param name="Flag">The flag cloth, drawn with the shared flag material.</param>
+/// <param name="HandleView">The handlebar camera (switched off), also the rig's <c>dashcamera</c>[0] unless it had one.</param>
 /// <param name="SeatPoint">Where the rider's seat bones rest, in the bicycle's frame ("seatPoint" marks it on the rig too).</param>
-public sealed record DressedBicycle(GameObject[] FrontRims, GameObject[] BackRims, GameObject Flag, Vector3 SeatPoint);
+public sealed record DressedBicycle(GameObject[] FrontRims, GameObject[] BackRims, GameObject Flag, GameObject HandleView, Vector3 SeatPoint);
 
 /// <summary>
 /// Puts the look of a bicycle on a physical bicycle rig (see BicycleRig): meshes under the rig's named objects,
@@ -47,11 +48,14 @@ public static class BicycleDressing
         var flag = FlagBuilder.Build(parts.Root, FrameBuilder.FlagPoleTip(shape), flagMaterial);
 
         new GameObject(SeatPointName, parts.Root).Transform.LocalPosition = shape.SeatPoint;
+        var handleView = HandleViewCamera.Build(parts.Handlebar);
         if (rig.GetComponent<PlayerCollision>() is { } collision)
         {
             collision.frontrims = front;
             collision.backrims = back;
+            // A scene that made its own handle view keeps it.
+            if (collision.dashcamera.Length == 0) collision.dashcamera = [handleView];
         }
-        return new DressedBicycle(front, back, flag, shape.SeatPoint);
+        return new DressedBicycle(front, back, flag, handleView, shape.SeatPoint);
     }
 }

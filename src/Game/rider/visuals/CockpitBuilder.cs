@@ -16,9 +16,9 @@ internal static class CockpitBuilder
     {
         var crownColour = look.Fork == ForkStyle.Rigid ? look.Paint : Palette.DarkGrey;
         m.Tube(s.HeadBottom, s.HeadTop - FrameShape.SteeringAxisDown * 0.03f, 0.014f, Palette.Steel);
-        m.Box(ForkCrown(s), new Vector3(2f * LegSpread(s, look) + 0.04f, 0.035f, 0.06f), Tilted, crownColour);
+        m.Box(ForkCrown(s), new Vector3(2f * s.LegSpread(look.TyreWidth) + 0.04f, 0.035f, 0.06f), Tilted, crownColour);
         if (look.Fork == ForkStyle.DoubleCrown)
-            m.Box(UpperCrown(s), new Vector3(2f * LegSpread(s, look) + 0.04f, 0.03f, 0.05f), Tilted, crownColour);
+            m.Box(UpperCrown(s), new Vector3(2f * s.LegSpread(look.TyreWidth) + 0.04f, 0.03f, 0.05f), Tilted, crownColour);
 
         var stemTop = s.HeadTop - FrameShape.SteeringAxisDown * 0.03f;
         m.Tube(s.HeadTop, stemTop, 0.02f, Palette.DarkGrey);
@@ -42,8 +42,6 @@ internal static class CockpitBuilder
     /// <summary>Where the fork legs hang from, in the bicycle's frame (it turns with the handlebar).</summary>
     public static Vector3 LegTop(FrameShape s, BicycleLook look)
         => look.Fork == ForkStyle.DoubleCrown ? UpperCrown(s) : ForkCrown(s);
-
-    public static float LegSpread(FrameShape s, BicycleLook look) => s.LegSpread(look.TyreWidth);
 
     private static Vector3 ForkCrown(FrameShape s) => s.HeadBottom + FrameShape.SteeringAxisDown * 0.02f;
 

@@ -20,7 +20,7 @@ internal static class LinkBuilder
     public static void Build(BicycleRigParts rig, FrameShape s, BicycleLook look, Material material)
     {
         var links = rig.Root.GameObject.AddComponent<StretchLinks>();
-        float spread = CockpitBuilder.LegSpread(s, look);
+        float spread = s.LegSpread(look.TyreWidth);
         var legTop = CockpitBuilder.LegTop(s, look);
         foreach (float side in new[] { -1f, 1f })
         {

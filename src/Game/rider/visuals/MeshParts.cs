@@ -69,5 +69,5 @@ internal sealed class MeshParts
     }
 
     /// <summary>The matrix that turns direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
-    public static Matrix4x4 Turn(Vector3 from, Vector3 to) => Matrix4x4.CreateFromQuaternion(Rotations.FromToRotation(from, to));
+    private static Matrix4x4 Turn(Vector3 from, Vector3 to) => Matrix4x4.CreateFromQuaternion(Rotations.FromToRotation(from, to));
 }

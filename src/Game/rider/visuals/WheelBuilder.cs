@@ -65,7 +65,7 @@ internal static class WheelBuilder
             var (sin, cos) = MathF.SinCos(angle);
             var turn = Rotations.AngleAxis(angle * Mathf.Rad2Deg, Vector3.UnitX);
             float x = (i % 2 == 0 ? 0.5f : -0.5f) * half;
-            m.Box(new Vector3(x, cos, sin) * new Vector3(1f, radius - 0.006f, radius - 0.006f), new Vector3(half * 0.9f, 0.014f, 0.02f), turn, Palette.Rubber);
+            m.Box(new Vector3(x, cos, sin) * new Vector3(1f, radius - 0.007f, radius - 0.007f), new Vector3(half * 0.9f, 0.014f, 0.02f), turn, Palette.Rubber);
         }
     }
 }

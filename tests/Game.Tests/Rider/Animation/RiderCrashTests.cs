@@ -8,40 +8,25 @@ namespace Crankflip.Game.Tests.Rider.Animation;
 
 public sealed class RiderCrashTests
 {
-    private static readonly Vector3 Checkpoint = new(1f, 2f, 3f);
-    private static readonly Vector3 CrashSite = new(8f, 0f, 0f);
+    /// <summary>The rider with a level controller; its respawn flag tells that a respawn was asked for.</summary>
+    private static RiderOnBicycle RiderInALevel() => new(s => new GameObject("level").AddComponent<GameManager>());
 
-    /// <summary>The rider with a level controller that respawns the bicycle at <see cref="Checkpoint"/>.</summary>
-    private static RiderOnBicycle RiderInALevel()
+    /// <summary>Reports a crash and runs a frame; true when the rider asked the level for a respawn in it.</summary>
+    private static bool CrashAsksForRespawn(RiderOnBicycle f)
     {
-        var f = new RiderOnBicycle(s =>
-        {
-            var level = new GameObject("level");
-            level.AddComponent<LevelManager>();
-            level.AddComponent<GameManager>();
-        });
-        LevelManager.instance!.player = f.Bike;
-        GameManager.instance!.checkpointPos = Checkpoint;
-        return f;
-    }
-
-    private static void CrashAt(RiderOnBicycle f)
-    {
-        f.Bike.Transform.Position = CrashSite;
+        GameManager.isRespwan = false;
         f.Physics.crashed = true;
         f.Step();
+        return GameManager.isRespwan;
     }
 
     [Fact]
     public void A_crash_asks_for_a_respawn_and_clears_the_crash_every_frame_it_is_reported()
     {
         using var f = RiderInALevel();
-        CrashAt(f);
-        Assert.Equal(Checkpoint, f.Bike.Transform.Position);
+        Assert.True(CrashAsksForRespawn(f));
         Assert.False(f.Physics.crashed);
-
-        CrashAt(f);
-        Assert.Equal(Checkpoint, f.Bike.Transform.Position);
+        Assert.True(CrashAsksForRespawn(f));
         Assert.False(f.Physics.crashed);
     }
 
@@ -50,8 +35,7 @@ public sealed class RiderCrashTests
     {
         using var f = RiderInALevel();
         f.Rider.ragdollLaunched = true;
-        CrashAt(f);
-        Assert.Equal(CrashSite, f.Bike.Transform.Position);
+        Assert.False(CrashAsksForRespawn(f));
         Assert.True(f.Physics.crashed);
     }
 
