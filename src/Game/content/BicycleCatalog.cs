@@ -5,7 +5,8 @@ namespace Crankflip.Game.Content;
 
 /// <summary>
 /// The garage's bicycles, read from content/bicycles.json: a "defaults" object with every physical value and a
-/// "bicycles" list whose entries give their name and price and override only what differs.
+/// "bicycles" list whose entries give their name and price and override only what differs (inside a nested
+/// object too, e.g. <c>"forwardFriction": { "stiffness": 1.02 }</c>).
 /// </summary>
 public static class BicycleCatalog
 {
@@ -35,12 +36,22 @@ public static class BicycleCatalog
         var list = new List<BicycleDefinition>(entries.Count);
         foreach (var entry in entries)
         {
-            var merged = (JsonObject)defaults.DeepClone();
             if (entry is not JsonObject own) throw new JsonException("every bicycle must be a JSON object");
-            foreach (var (key, value) in own) merged[key] = value?.DeepClone();
+            var merged = (JsonObject)defaults.DeepClone();
+            Overlay(merged, own);
             list.Add(merged.Deserialize<BicycleDefinition>(Options) ?? throw new JsonException("empty bicycle entry"));
         }
         return list;
+    }
+
+    /// <summary>Writes an entry's values over the defaults, key by key, going into objects present in both.</summary>
+    private static void Overlay(JsonObject target, JsonObject changes)
+    {
+        foreach (var (key, value) in changes)
+        {
+            if (value is JsonObject inner && target[key] is JsonObject existing) Overlay(existing, inner);
+            else target[key] = value?.DeepClone();
+        }
     }
 
     /// <summary>

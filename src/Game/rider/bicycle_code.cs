@@ -55,6 +55,7 @@ public sealed partial class bicycle_code : Component
     public float LegsPower;
     /// <summary>Air resistance factor: 16 in mode 1, 11 in mode 2 (set by the level bootstrap).</summary>
     public float airRes;
+    /// <summary>The level's control hub; when the scene leaves it unset, the one on "gameScenario". Without a hub the bicycle does nothing.</summary>
     public controlHub? outsideControls;
     /// <summary>The front contact's force application point distance at rest.</summary>
     public float frontWheelAPD;
@@ -90,7 +91,7 @@ public sealed partial class bicycle_code : Component
         linkToStunt = pedals?.GetComponent<pedalControls>();
 
         var inertia = Body.InertiaTensor;
-        Body.CenterOfMass = Marker.LocalPosition;
+        ApplyMarker();
         Body.InertiaTensor = inertia;
 
         WheelPaint.OwnAndPaintBlack(meshFrontWheel);

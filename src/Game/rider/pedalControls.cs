@@ -18,6 +18,7 @@ public sealed partial class pedalControls : Component
     /// <summary>The rider, whose <c>PlayA</c> starts the stunt animations; set by the rider's rig.</summary>
     public biker_logic_mecanim? linkToRider;
     public GameObject? pedalLeft, pedalRight;
+    /// <summary>The level's control hub; when the scene leaves it unset, the one on "gameScenario".</summary>
     public controlHub? outsideControls;
     /// <summary>Pedalling energy, 0 to about 10.</summary>
     public float energy;

@@ -41,13 +41,16 @@ internal sealed class Ride : IDisposable
         Stunts = Bike.GetComponentInChildren<pedalControls>()!;
     }
 
-    /// <summary>A ride on a long flat track (top at y = 0, from x = −20 to 600), standing at rest height at x = 0.</summary>
-    public static Ride OnFlat(int level = 3, float airRes = 16f)
-        => new(() => TestTrack.Flat(-20f, 600f, 0f), StartOn(0f, 0f), level, airRes);
+    /// <summary>A ride on a long flat track (top at y = 0, from x = −20 to 600) on a garage bicycle, standing at rest height at x = 0.</summary>
+    public static Ride OnFlat(int level = 3, float airRes = 16f, int bicycle = 0)
+    {
+        var definition = BicycleCatalog.All[bicycle];
+        return new(() => TestTrack.Flat(-20f, 600f, 0f), StartOn(0f, 0f, definition), level, airRes, definition);
+    }
 
-    /// <summary>A start pose on ground at (x, groundY): the bicycle's origin a hand's breadth above its resting height.</summary>
-    public static Vector3 StartOn(float x, float groundY)
-        => new(x, groundY + BicycleRig.RideHeight(BicycleCatalog.All[0]) + 0.05f, 0f);
+    /// <summary>A start pose on ground at (x, groundY): the bicycle's origin a few centimetres above its resting height, as a start marker puts it.</summary>
+    public static Vector3 StartOn(float x, float groundY, BicycleDefinition? bicycle = null)
+        => new(x, groundY + BicycleRig.RideHeight(bicycle ?? BicycleCatalog.All[0]) + 0.05f, 0f);
 
     public HeadlessHost Host { get; }
     public BicycleDefinition Definition { get; }
@@ -79,12 +82,45 @@ internal sealed class Ride : IDisposable
         return frames;
     }
 
+    /// <summary>Runs frames until <paramref name="steps"/> more physics steps have run (at 60 frames a second a frame holds at most one).</summary>
+    public void StepPhysics(int steps = 1)
+    {
+        long target = Host.Context.Clock.FixedStepCount + steps;
+        while (Host.Context.Clock.FixedStepCount < target) Host.Step();
+    }
+
+    /// <summary>
+    /// Taps a key whose request the bridge raises for one frame only, in a frame followed by one that runs a
+    /// physics step, so the bicycle sees it (at 60 frames a second one frame in six runs no physics step).
+    /// </summary>
+    public void TapSeenByPhysics(Key key)
+    {
+        const double step = TimeState.FixedStep, frame = HeadlessHost.FrameSeconds;
+        double left = Host.Context.Clock.Accumulator + frame;
+        while (left >= step - 1e-7) left -= step;
+        if (left + frame < step - 1e-7) Host.Step();
+        Host.Tap(key);
+    }
+
     /// <summary>Holds a key until the condition holds (or the time runs out), then lets go. Returns the seconds it took.</summary>
     public float HoldUntil(Key key, Func<bool> done, float maxSeconds)
     {
         Host.Down(key);
         int frames = Run(maxSeconds, done);
         Host.Up(key);
+        return Seconds(frames);
+    }
+
+    /// <summary>Rides at about a speed, feathering the keyboard throttle as a player would, until done. Returns the seconds it took.</summary>
+    public float Cruise(float kmh, Func<bool> done, float maxSeconds)
+    {
+        int frames = Run(maxSeconds, () =>
+        {
+            if (Kmh < kmh) Host.Down(Key.Up);
+            else Host.Up(Key.Up);
+            return done();
+        });
+        Host.Up(Key.Up);
         return Seconds(frames);
     }
 

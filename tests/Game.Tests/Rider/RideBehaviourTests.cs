@@ -34,10 +34,13 @@ public class RideBehaviourTests(ITestOutputHelper output)
         Assert.False(ride.Code.crashed);
     }
 
-    [Fact]
-    public void The_keyboard_throttle_reaches_20_kmh_within_4_seconds_and_tops_out_between_30_and_45_kmh_in_mode_1()
+    public static TheoryData<int> EveryBicycle => [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
+
+    [Theory]
+    [MemberData(nameof(EveryBicycle))]
+    public void The_keyboard_throttle_reaches_20_kmh_within_4_seconds_and_tops_out_between_30_and_45_kmh_in_mode_1(int bicycle)
     {
-        using var ride = Ride.OnFlat(airRes: 16f);
+        using var ride = Ride.OnFlat(airRes: 16f, bicycle: bicycle);
         ride.Run(1f);
         float to20 = ride.AccelerateTo(20f, maxSeconds: 4f);
         Assert.True(ride.Kmh >= 20f, $"only {ride.Kmh:F1} km/h after 4 s");
@@ -45,8 +48,11 @@ public class RideBehaviourTests(ITestOutputHelper output)
         ride.Host.Down(Key.Up);
         ride.Run(20f);
         float top = ride.Kmh;
-        output.WriteLine($"20 km/h after {to20:F2} s; top speed {top:F1} km/h");
+        var rear = ride.Code.coll_rearWheel!;
+        float rollingRpm = ride.Speed / (2f * MathF.PI * rear.Radius) * 60f;
+        output.WriteLine($"{ride.Definition.Name}: 20 km/h after {to20:F2} s; top speed {top:F1} km/h; rear wheel {rear.Rpm:F0} rpm rolling at {rollingRpm:F0}");
         Assert.InRange(top, 30f, 45f);
+        Assert.InRange(rear.Rpm, rollingRpm * 0.97f, rollingRpm * 1.05f); // the tyre carries the drive, it does not spin
         Assert.False(ride.Code.crashed);
     }
 
