@@ -102,6 +102,8 @@ public sealed partial class Rigidbody
     private void MoveCenterOfMass(Vector3 from, Vector3 to)
     {
         if (Body is null) return;
+        // A move of the transform made earlier in this step must not be lost: take it in before shifting.
+        if (TransformMoved) PlaceBodyAtTransform(from);
         var shift = to - from;
         foreach (var c in Colliders)
         {

@@ -100,8 +100,14 @@ public sealed partial class Rigidbody
             moveRotation = null;
         }
         if (!TransformMoved) return;
+        PlaceBodyAtTransform(CenterOfMass);
+    }
+
+    /// <summary>Moves the body to the transform's pose, with its centre of mass at <paramref name="centerOfMass"/> in the body's frame.</summary>
+    private void PlaceBodyAtTransform(Vector3 centerOfMass)
+    {
         var body = Body!;
-        body.Position = (Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation)).ToJitter();
+        body.Position = (Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation)).ToJitter();
         body.Orientation = Transform.Rotation.ToJitter();
         NoteBodyPose();
     }

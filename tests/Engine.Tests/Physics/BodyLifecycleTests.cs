@@ -27,6 +27,22 @@ public class BodyLifecycleTests
     }
 
     [Fact]
+    public void Moving_the_transform_then_the_centre_of_mass_in_one_step_keeps_the_move()
+    {
+        using var scene = new PhysicsScene();
+        var body = scene.Box(new Vector3(0f, 10f, 0f));
+        body.UseGravity = false;
+        scene.Step();
+
+        body.Transform.Position = new Vector3(5f, 10f, 0f);
+        body.CenterOfMass = new Vector3(0f, -0.6f, 0f);
+        scene.Step();
+
+        Assert.True(Vector3.Distance(new Vector3(5f, 10f, 0f), body.Transform.Position) < 1e-3f, $"at {body.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(5f, 9.4f, 0f), body.WorldCenterOfMass) < 1e-3f, $"centre at {body.WorldCenterOfMass}");
+    }
+
+    [Fact]
     public void A_copy_of_a_body_moves_on_its_own()
     {
         using var scene = new PhysicsScene();
