@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
@@ -16,9 +17,16 @@ public sealed partial class GameManager
 
     public AudioSource? respawnSound;
 
+    /// <summary>Fade overlay of a respawn; the end of its fade costs a health mark.</summary>
+    public GameObject? fadePanel;
+
+    /// <summary>A respawn keeps <see cref="isRespwan"/> up this long, in game seconds.</summary>
+    public const float RespawnGraceSeconds = 4f;
+
     /// <summary>The start checkpoint, 0.2 s after the level starts: the start marker's height, the bicycle's x and z.</summary>
     public void saveCheckPointInStart() => Guard.Run(() =>
     {
+        loadingStart?.SetActive(false);
         var level = LevelManager.instance!;
         var bike = level.player!.Transform;
         checkpointPos = new Vector3(bike.Position.X, level.startPos[level.levelNumber - 1].Transform.Position.Y, bike.Position.Z);
@@ -35,11 +43,13 @@ public sealed partial class GameManager
     /// <summary>A crash or a fall: the rider goes back to the last checkpoint.</summary>
     public void respawnPlayer() => Guard.Run(respawnFunction);
 
-    /// <summary>Puts the bicycle at the last checkpoint, held still for the move.</summary>
+    /// <summary>Puts the bicycle at the last checkpoint behind the fade, held still for the move.</summary>
     public void respawnFunction() => Guard.Run(() =>
     {
         isRespwan = true;
-        Invoke(nameof(respawnbool), 4f);
+        Invoke(nameof(respawnbool), RespawnGraceSeconds);
+        fadePanel!.SetActive(true);
+        Tweens.Restart(fadePanel);
         respawnSound?.Play();
         stopPlayer();
         var bike = LevelManager.instance!.player!.Transform;
@@ -50,6 +60,9 @@ public sealed partial class GameManager
     });
 
     public void respawnbool() => isRespwan = false;
+
+    /// <summary>The respawn fade has played.</summary>
+    public void disableFadePanel() => Guard.Run(() => fadePanel!.SetActive(false));
 
     /// <summary>Holds the active bicycle still: its body stops reacting to forces.</summary>
     public void stopPlayer() => Guard.Run(() =>

@@ -1,3 +1,4 @@
+using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Game.Rider;
 
@@ -5,6 +6,9 @@ namespace Crankflip.Game.Level;
 
 public sealed partial class GameManager
 {
+    /// <summary>Pedalling and coasting loops.</summary>
+    public AudioSource? padlingAudio, coastingAudio;
+
     private float CurrentBikeSpeed => LevelManager.instance?.player?.GetComponent<bicycle_code>()?.bikeSpeed ?? 0f;
 
     /// <summary>Pedalling sound: while moving, the pedalling loop plays instead of the coasting one.</summary>

@@ -26,6 +26,12 @@ public readonly record struct StarMark(int Index, float X, float Y, int Line);
 /// <summary>A fall volume under a gap: from x0 to x1, its top at y.</summary>
 public readonly record struct FallZone(float X0, float X1, float Y, int Line);
 
+/// <summary>A tutorial hint volume: the tag the rider's collision dispatch reads ("BrakeDemo", "Stunt1" ...), and where.</summary>
+public readonly record struct HintMark(string Tag, float X, float Y, int Line)
+{
+    public Vector3 Position => new(X, Y, 0f);
+}
+
 /// <summary>One level's track as the level file describes it.</summary>
 public sealed class LevelDefinition
 {
@@ -39,6 +45,7 @@ public sealed class LevelDefinition
     public IReadOnlyList<TrackMark> Coins { get; init; } = [];
     public IReadOnlyList<StarMark> Stars { get; init; } = [];
     public IReadOnlyList<FallZone> Falls { get; init; } = [];
+    public IReadOnlyList<HintMark> Hints { get; init; } = [];
 
     /// <summary>Mode of the level: 1 for levels 1–30, 2 for 31–60.</summary>
     public int Mode => Number <= 30 ? 1 : 2;

@@ -22,11 +22,22 @@ public sealed class LevelFormatException(string source, int line, string message
 /// coins X0 X1 Y N          N coins evenly from X0 to X1
 /// star K X Y               star K (1, 2 or 3)
 /// fall X0 X1 Y             a fall volume under a gap, its top at Y (one under the whole level is always added)
+/// hint KIND X Y            a tutorial hint volume; KIND is brake, frontflip, backflip, turn or hop
 /// </code>
 /// </summary>
 public static class LevelReader
 {
     public const int LevelCount = 60;
+
+    /// <summary>The hint kinds of the level files and the tags their volumes carry.</summary>
+    public static readonly IReadOnlyDictionary<string, string> HintTags = new Dictionary<string, string>
+    {
+        ["brake"] = "BrakeDemo",
+        ["frontflip"] = "Stunt1",
+        ["backflip"] = "Stunt2",
+        ["turn"] = "Stunt3",
+        ["hop"] = "Jump",
+    };
 
     public static LevelDefinition Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
 
@@ -40,6 +51,7 @@ public static class LevelReader
         var coins = new List<TrackMark>();
         var stars = new List<StarMark>();
         var falls = new List<FallZone>();
+        var hints = new List<HintMark>();
 
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -124,6 +136,14 @@ public static class LevelReader
                     falls.Add(new FallZone(x0, x1, Num(3), line));
                     break;
                 }
+                case "hint":
+                {
+                    Count(3);
+                    if (!HintTags.TryGetValue(w[1], out var tag))
+                        throw Fail($"a hint is {string.Join(", ", HintTags.Keys.SkipLast(1))} or {HintTags.Keys.Last()}, not '{w[1]}'");
+                    hints.Add(new HintMark(tag, Num(2), Num(3), line));
+                    break;
+                }
                 default:
                     throw Fail($"unknown item '{w[0]}'");
             }
@@ -152,6 +172,7 @@ public static class LevelReader
             Coins = coins,
             Stars = stars,
             Falls = falls,
+            Hints = hints,
         };
     }
 }

@@ -18,7 +18,8 @@ public sealed partial class pedalControls
         int Impulses,
         Func<pedalControls, GameObject?> Praise,
         float AfterJudge,
-        Func<controlHub, GameObject?>? TutorialButton);
+        Func<controlHub, GameObject?>? TutorialButton,
+        Action<GameManager>? TutorialHook);
 
     /// <summary>Lifts the nose (negative) or drops it (positive) about the crank's right axis, in world space.</summary>
     private void TorqueAboutCrank(float torque) => stuntBody?.AddTorque(Transform.Right * torque);
@@ -26,10 +27,10 @@ public sealed partial class pedalControls
     /// <summary>Turns the bicycle about its own up axis (positive to its right, seen from above).</summary>
     private void TorqueAboutUp(float torque) => stuntBody?.AddRelativeTorque(new Vector3(0f, torque, 0f));
 
-    private static readonly FlipMove BackFlipMove = new("backflip360", true, true, false, p => p.TorqueAboutCrank(-2_500_000f), 11, p => p.greatimg, 0.3f, h => h.FlipB);
-    private static readonly FlipMove FrontFlipMove = new(null, true, true, false, p => p.TorqueAboutCrank(2_500_000f), 11, p => p.greatimg, 0.3f, h => h.FlipF);
-    private static readonly FlipMove TurnMove = new("rightflip180", true, true, true, p => p.TorqueAboutUp(10_000f), 11, p => p.goodimg, 0.3f, h => h.FlipR);
-    private static readonly FlipMove ReverseLandingMove = new("rightflip180", false, false, false, p => p.TorqueAboutUp(10_000f), 6, p => p.greatimg, 0.7f, null);
+    private static readonly FlipMove BackFlipMove = new("backflip360", true, true, false, p => p.TorqueAboutCrank(-2_500_000f), 11, p => p.greatimg, 0.3f, h => h.FlipB, g => g.backFlipPressed());
+    private static readonly FlipMove FrontFlipMove = new(null, true, true, false, p => p.TorqueAboutCrank(2_500_000f), 11, p => p.greatimg, 0.3f, h => h.FlipF, g => g.frontFlipPressed());
+    private static readonly FlipMove TurnMove = new("rightflip180", true, true, true, p => p.TorqueAboutUp(10_000f), 11, p => p.goodimg, 0.3f, h => h.FlipR, g => g.reverseFlipPressed());
+    private static readonly FlipMove ReverseLandingMove = new("rightflip180", false, false, false, p => p.TorqueAboutUp(10_000f), 6, p => p.greatimg, 0.7f, null, null);
 
     public IEnumerator StuntBackFlip360() => RunFlip(BackFlipMove);
     public IEnumerator StuntFrontFlip360() => RunFlip(FrontFlipMove);
@@ -45,10 +46,10 @@ public sealed partial class pedalControls
     {
         if ((move.ChecksStuntIsOn && stuntIsOn) || isJump || !CheckOnGround.onGround) yield break;
         if (move.Animation is not null) linkToRider?.PlayA(move.Animation);
-        // On the tutorial level the tutorial drives the buttons. Its hooks (backFlipPressed and the like) are
-        // not part of the level controller yet, so they are not called here.
+        // On the tutorial level the tutorial drives the buttons, and starting the stunt closes its hint.
         if (levelNumber == 1 && move.TutorialButton is { } button && outsideControls is not null)
             controlHub.SetDelivery(button(outsideControls), false);
+        if (levelNumber == 1 && GameManager.instance is { } tutorial) move.TutorialHook?.Invoke(tutorial);
         if (move.WatchesLanding) isCheckForFail = true;
         stuntIsOn = true;
         inStunt = true;
@@ -98,6 +99,7 @@ public sealed partial class pedalControls
         outsideControls?.StartCoroutine(outsideControls.delayBtn());
         linkToRider?.PlayA("bannyhope");
         controlHub.SetDelivery(outsideControls?.Jumping, false);
+        if (levelNumber == 1) GameManager.instance?.jumpPressed();
         stuntBody?.AddForce(new Vector3(0f, 50_000f, 0f));
         yield return new WaitForSeconds(0.1f);
         TorqueAboutCrank(-14_000f);

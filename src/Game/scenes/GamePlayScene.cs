@@ -73,7 +73,7 @@ public static class GamePlayScene
         rig.aroundCamera = around;
         rig.outsideControls = hub;
 
-        RidingHud.Build(hub);
+        var ridingControls = RidingHud.Build(hub);
 
         var managerObject = new GameObject("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
@@ -81,6 +81,11 @@ public static class GamePlayScene
         manager.coastingAudio = Loop(managerObject, SoundNames.CoastLoop);
         manager.respawnSound = managerObject.AddComponent<AudioSource>();
         manager.respawnSound.Clip = AudioSystem.Clip(SoundNames.Respawn);
+        manager.outsideControls = hub;
+        LevelInterface.Build(manager, ridingControls,
+            [.. players.Select(p => p.GetComponentInChildren<pedalControls>(includeInactive: true)!)],
+            players, back, definitions);
+        TutorialOverlays.Build(manager);
 
         var level = new GameObject("LevelManager").AddComponent<LevelManager>();
         level.levels = levels;

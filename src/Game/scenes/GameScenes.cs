@@ -19,5 +19,7 @@ public static class GameScenes
         scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         scenes.Register(GarageDemoScene.Name, GarageDemoScene.Build);
+        scenes.Register(CameraDemoScene.Name, CameraDemoScene.Build);
+        scenes.Register(TrackObjectsDemoScene.Name, TrackObjectsDemoScene.Build);
     }
 }

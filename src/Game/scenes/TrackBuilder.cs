@@ -8,8 +8,8 @@ namespace Crankflip.Game.Scenes;
 
 /// <summary>
 /// Builds one level's track from its definition: the solid pieces (one merged mesh, one box collider each, tagged
-/// "track"), checkpoint gates, the finish, coins, stars and fall volumes, all under one object that the level
-/// switches on. Trigger volumes carry the tags the rider's collision dispatch reads.
+/// "track"), checkpoint gates, the finish, coins, stars, fall volumes and tutorial hint volumes, all under one
+/// object that the level switches on. Trigger volumes carry the tags the rider's collision dispatch reads.
 /// </summary>
 public static class TrackBuilder
 {
@@ -36,6 +36,7 @@ public static class TrackBuilder
         foreach (var coin in level.Coins) TrackProps.Coin(root, coin.Position);
         foreach (var star in level.Stars) TrackProps.Star(root, star.Index, new Vector3(star.X, star.Y, 0f));
         foreach (var fall in level.Falls) Fall(root, fall.X0, fall.X1, fall.Y);
+        foreach (var hint in level.Hints) Hint(root, hint);
         Fall(root, level.MinX - 30f, level.MaxX + 30f, level.MinY - FallDepth);
     }
 
@@ -99,6 +100,19 @@ public static class TrackBuilder
             if (height <= 0.2f) continue;
             yield return (pillar, Matrix4x4.CreateScale(0.35f, height, 0.35f) * Matrix4x4.CreateTranslation(x, ground + height / 2f, 0f), palette.Pillar);
         }
+    }
+
+    /// <summary>Size of a hint volume: tall enough to catch the bicycle in the air just past a jump's lip.</summary>
+    public static readonly Vector3 HintSize = new(3f, 5f, 6f);
+
+    /// <summary>An invisible tutorial volume standing on the track's line, its foot at the mark.</summary>
+    private static void Hint(Transform parent, HintMark hint)
+    {
+        var volume = new GameObject(hint.Tag, parent) { Tag = hint.Tag };
+        volume.Transform.Position = hint.Position + new Vector3(0f, HintSize.Y / 2f, 0f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = HintSize;
+        box.IsTrigger = true;
     }
 
     private static void Fall(Transform parent, float x0, float x1, float topY)

@@ -16,10 +16,20 @@ public static class TrackProps
     private static readonly Material StarGold = new(Color.FromHex("#ffe14d"), "star") { Unlit = true, DoubleSided = true };
     private static readonly Material Sparkle = new(Color.FromHex("#fff6c2"), "sparkle") { Unlit = true, Transparent = true };
 
+    /// <summary>
+    /// A checkpoint gate. The volume's pose is where a respawn puts the bicycle: at riding height above the track,
+    /// facing along +x; the volume itself reaches up from just below the track.
+    /// </summary>
     public static GameObject Checkpoint(Transform parent, Vector3 at, TrackPalette palette)
     {
-        var gate = Volume(parent, "CheckPoints", at + new Vector3(0f, 1.5f, 0f), new Vector3(1f, 3f, TrackBuilder.Width + 1f));
-        Gate(gate.Transform, palette.Gate, palette.Banner, 3.2f);
+        float rideHeight = TrackBuilder.StartHeight;
+        var gate = Volume(parent, "CheckPoints", at + new Vector3(0f, rideHeight, 0f), new Vector3(TrackBuilder.Width + 1f, 3f, 1f));
+        gate.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        gate.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 1.5f - rideHeight, 0f);
+        var look = new GameObject("look", gate.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, 1.5f - rideHeight, 0f);
+        look.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        Gate(look.Transform, palette.Gate, palette.Banner, 3.2f);
         return gate;
     }
 

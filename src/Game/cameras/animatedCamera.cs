@@ -1,0 +1,55 @@
+using System.Collections;
+using Crankflip.Engine.Core;
+using Crankflip.Game.Level;
+
+namespace Crankflip.Game.Cameras;
+
+/// <summary>
+/// A level's intro camera flight: the animated camera flies for <see cref="camAnimTime"/> game seconds, then the
+/// riding camera takes over and the level controller hands over to the rider. The skip button ends it at once.
+/// Either way the hand-over happens once.
+/// </summary>
+public sealed class animatedCamera : Component
+{
+    /// <summary>The animated intro camera.</summary>
+    public GameObject? animatedCam;
+    /// <summary>The camera that takes over afterwards.</summary>
+    public GameObject? mainCam;
+    /// <summary>Length of the flight, game seconds.</summary>
+    public float camAnimTime;
+    /// <summary>The running flight timer.</summary>
+    public Coroutine? animation;
+
+    private bool ended;
+
+    protected override void Start()
+    {
+        mainCam?.SetActive(false);
+        animation = StartCoroutine(Flight());
+    }
+
+    private IEnumerator Flight()
+    {
+        yield return new WaitForSeconds(camAnimTime);
+        animation = null;
+        End();
+    }
+
+    /// <summary>The skip button: the flight ends now.</summary>
+    public void OnSkip()
+    {
+        StopCoroutine(animation);
+        animation = null;
+        End();
+    }
+
+    private void End()
+    {
+        // A skip pressed again after the end (its button left on by the scene) must not hand over twice.
+        if (ended) return;
+        ended = true;
+        animatedCam?.SetActive(false);
+        mainCam?.SetActive(true);
+        GameManager.instance?.animationCompleted();
+    }
+}
