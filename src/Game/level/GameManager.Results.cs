@@ -76,6 +76,8 @@ public sealed partial class GameManager
     /// <summary>The level has failed: the fail panel, and game time nearly stops 0.2 s later.</summary>
     public void callFail() => Guard.Run(() =>
     {
+        // The continue offer may still be up when its countdown runs out; the fail panel replaces it.
+        respawnPanel?.SetActive(false);
         ShowPanel(levelFailMenu!);
         gameplayBtns?.SetActive(false);
         Invoke(nameof(freezeTime), 0.2f);

@@ -84,6 +84,7 @@ public sealed class RespawnTests
         }
         Assert.Equal(["5", "4", "3", "2"], shown);
         Assert.True(level.Shows("levelFailMenu"));
+        Assert.False(level.Shows("respawnPanel")); // the fail panel replaces the offer, whose buttons are gone
         Assert.True(gm.failSound!.GameObject.ActiveSelf);
         Assert.False(Ads_Manager.showAd);
         level.Run(0.25f);
