@@ -32,6 +32,9 @@ public readonly record struct HintMark(string Tag, float X, float Y, int Line)
     public Vector3 Position => new(X, Y, 0f);
 }
 
+/// <summary>A track object (hazard, glass, opponent, ...) of a named kind at a point, with an optional number (a length or a reach).</summary>
+public readonly record struct TrackObjectMark(string Kind, float X, float Y, float Amount, int Line);
+
 /// <summary>One level's track as the level file describes it.</summary>
 public sealed class LevelDefinition
 {
@@ -45,6 +48,7 @@ public sealed class LevelDefinition
     public IReadOnlyList<TrackMark> Coins { get; init; } = [];
     public IReadOnlyList<StarMark> Stars { get; init; } = [];
     public IReadOnlyList<FallZone> Falls { get; init; } = [];
+    public IReadOnlyList<TrackObjectMark> Objects { get; init; } = [];
     public IReadOnlyList<HintMark> Hints { get; init; } = [];
 
     /// <summary>Mode of the level: 1 for levels 1–30, 2 for 31–60.</summary>

@@ -22,12 +22,22 @@ public sealed class LevelFormatException(string source, int line, string message
 /// coins X0 X1 Y N          N coins evenly from X0 to X1
 /// star K X Y               star K (1, 2 or 3)
 /// fall X0 X1 Y             a fall volume under a gap, its top at Y (one under the whole level is always added)
+/// object KIND X Y [N]      a track object: ring, glass, glassblast, shatter, barrel, boostbarrel, crates,
+///                          movingcrates, heavycrates, ball, opponent, hurdle, crusher, rollingbarrel, popup;
+///                          N is the reach of a ball or an opponent's ride, in metres
 /// hint KIND X Y            a tutorial hint volume; KIND is brake, frontflip, backflip, turn or hop
 /// </code>
 /// </summary>
 public static class LevelReader
 {
     public const int LevelCount = 60;
+
+    /// <summary>The kinds an 'object' line may name.</summary>
+    public static readonly IReadOnlySet<string> TrackObjectKinds = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "ring", "glass", "glassblast", "shatter", "barrel", "boostbarrel", "crates", "movingcrates", "heavycrates",
+        "ball", "opponent", "hurdle", "crusher", "rollingbarrel", "popup",
+    };
 
     /// <summary>The hint kinds of the level files and the tags their volumes carry.</summary>
     public static readonly IReadOnlyDictionary<string, string> HintTags = new Dictionary<string, string>
@@ -51,6 +61,7 @@ public static class LevelReader
         var coins = new List<TrackMark>();
         var stars = new List<StarMark>();
         var falls = new List<FallZone>();
+        var objects = new List<TrackObjectMark>();
         var hints = new List<HintMark>();
 
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
@@ -144,6 +155,15 @@ public static class LevelReader
                     hints.Add(new HintMark(tag, Num(2), Num(3), line));
                     break;
                 }
+                case "object":
+                {
+                    Count(3, 4);
+                    if (!TrackObjectKinds.Contains(w[1])) throw Fail($"unknown track object '{w[1]}'");
+                    float amount = w.Length > 4 ? Num(4) : 0f;
+                    if (amount < 0f) throw Fail("a track object's reach cannot be negative");
+                    objects.Add(new TrackObjectMark(w[1], Num(2), Num(3), amount, line));
+                    break;
+                }
                 default:
                     throw Fail($"unknown item '{w[0]}'");
             }
@@ -172,6 +192,7 @@ public static class LevelReader
             Coins = coins,
             Stars = stars,
             Falls = falls,
+            Objects = objects,
             Hints = hints,
         };
     }

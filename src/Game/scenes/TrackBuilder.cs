@@ -37,6 +37,8 @@ public static class TrackBuilder
         foreach (var star in level.Stars) TrackProps.Star(root, star.Index, new Vector3(star.X, star.Y, 0f));
         foreach (var fall in level.Falls) Fall(root, fall.X0, fall.X1, fall.Y);
         foreach (var hint in level.Hints) Hint(root, hint);
+        foreach (var thing in level.Objects) TrackObjects.Place(root, thing);
+        Track.Props.StartBoard.Build(root, new Vector3(level.Start.X + 4f, level.Start.Y, 0f));
         Fall(root, level.MinX - 30f, level.MaxX + 30f, level.MinY - FallDepth);
     }
 

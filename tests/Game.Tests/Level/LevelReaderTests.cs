@@ -22,6 +22,8 @@ public sealed class LevelReaderTests
             coin 50 0
             star 2 29 3
             fall 26 32 -3
+            object opponent 2 0 28
+            object glass 45 -1
             finish 55 -1
             """, "level12.txt");
         Assert.Equal(12, level.Number);
@@ -35,6 +37,7 @@ public sealed class LevelReaderTests
         Assert.Equal(26f, level.Falls.Single().X0);
         Assert.Equal(55f, level.Finish.X);
         Assert.Equal(-1f, level.MinY);
+        Assert.Equal([("opponent", 28f), ("glass", 0f)], level.Objects.Select(o => (o.Kind, o.Amount)));
     }
 
     [Theory]
@@ -48,6 +51,8 @@ public sealed class LevelReaderTests
     [InlineData("level 7\nstart 0 0\ntrack -5 20 0", 3, "the finish is missing ('finish X Y')")]
     [InlineData("level 7\nstart 50 0\ntrack -5 20 0\nfinish 15 0", 2, "the start is not above a track piece")]
     [InlineData("level 7\ncoin 1", 2, "'coin' takes 2 values, not 1")]
+    [InlineData("level 7\nobject dragon 3 0", 2, "unknown track object 'dragon'")]
+    [InlineData("level 7\nobject ball 3 0 -2", 2, "a track object's reach cannot be negative")]
     public void A_broken_file_is_refused_with_its_line(string text, int line, string message)
     {
         var e = Assert.Throws<LevelFormatException>(() => LevelReader.Parse(text, "level07.txt"));
