@@ -23,7 +23,7 @@ public sealed class LevelFormatException(string source, int line, string message
 /// star K X Y               star K (1, 2 or 3)
 /// fall X0 X1 Y             a fall volume under a gap, its top at Y (one under the whole level is always added)
 /// object KIND X Y [N]      a track object: ring, glass, glassblast, shatter, barrel, boostbarrel, crates,
-///                          movingcrates, heavycrates, ball, opponent, hurdle, crusher, rollingbarrel, popup;
+///                          movingcrates, heavycrates, ball, opponent, hurdle, crusher, rollingbarrel, popup, container;
 ///                          N is the reach of a ball or an opponent's ride, in metres
 /// hint KIND X Y            a tutorial hint volume; KIND is brake, frontflip, backflip, turn or hop
 /// </code>
@@ -36,7 +36,7 @@ public static class LevelReader
     public static readonly IReadOnlySet<string> TrackObjectKinds = new HashSet<string>(StringComparer.Ordinal)
     {
         "ring", "glass", "glassblast", "shatter", "barrel", "boostbarrel", "crates", "movingcrates", "heavycrates",
-        "ball", "opponent", "hurdle", "crusher", "rollingbarrel", "popup",
+        "ball", "opponent", "hurdle", "crusher", "rollingbarrel", "popup", "container",
     };
 
     /// <summary>The hint kinds of the level files and the tags their volumes carry.</summary>

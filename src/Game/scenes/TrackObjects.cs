@@ -46,8 +46,36 @@ public static class TrackObjects
             case "crusher": CrusherStation.Build(parent, at); break;
             case "rollingbarrel": RollingBarrel.Build(parent, at); break;
             case "popup": PopUpPiece.Build(parent, at); break;
+            case "container": Container(parent, at); break;
             default: Debug.LogWarning($"no builder for the track object '{mark.Kind}'"); break;
         }
+    }
+
+    private static readonly Material Steel = new(Color.FromHex("#2e7d9a"), "container");
+
+    /// <summary>
+    /// A shipping container the track runs through ("Container"): its shell turns see-through while the rider is inside,
+    /// so the rider stays in view. No solid walls: it never stops the bicycle.
+    /// </summary>
+    public static GameObject Container(Transform parent, Vector3 at)
+    {
+        const float length = 8f, height = 3.2f, width = TrackBuilder.Width + 0.8f;
+        var box = new GameObject("Container", parent) { Tag = "Container" };
+        box.Transform.Position = at + new Vector3(0f, height / 2f, 0f);
+        var volume = box.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(length, height, width);
+        volume.IsTrigger = true;
+        var slab = MeshFactory.Box(1f);
+        var shell = Mesh.Merge(
+        [
+            (slab, Matrix4x4.CreateScale(length, 0.12f, width) * Matrix4x4.CreateTranslation(0f, height / 2f, 0f), Color.White),
+            (slab, Matrix4x4.CreateScale(length, height, 0.12f) * Matrix4x4.CreateTranslation(0f, 0f, width / 2f), Color.White),
+            (slab, Matrix4x4.CreateScale(length, height, 0.12f) * Matrix4x4.CreateTranslation(0f, 0f, -width / 2f), Color.White),
+        ], "container");
+        var look = box.AddComponent<MeshRenderer>();
+        look.Mesh = shell;
+        look.Material = Steel;
+        return box;
     }
 
     /// <summary>A burning hoop standing across the track: riding through it slows time for a moment ("FireRing").</summary>
