@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Input;
+
+namespace Crankflip.Game.Cameras;
+
+/// <summary>
+/// An orbit viewer for showing a model, as in the garage: for 5 seconds after it is switched on it circles its
+/// target slowly at its own height, then the player turns it round the target by dragging one finger (or the
+/// mouse) on its touch area, and it eases towards the dragged orientation.
+/// </summary>
+public sealed class MobilemaxCamera : Component
+{
+    /// <summary>Seconds of slow circling after each switch-on before a drag turns the view.</summary>
+    public const float AutoOrbitSeconds = 5f;
+
+    public Transform? target;
+    public float distance = 5f;
+    public float xSpeed = 5f;
+    public float ySpeed = 5f;
+    public int yMinLimit = -80;
+    public int yMaxLimit = 80;
+    public float zoomDampening = 5f;
+
+    private float xDeg;
+    private float yDeg;
+    private Quaternion desiredRotation;
+    private Quaternion currentRotation;
+    private Quaternion rotation;
+    private Vector3 position;
+    private bool isMove;
+    private bool canTouch;
+    private Coroutine? moveRoutine;
+    private PointerState? lastFinger;
+
+    /// <summary>True once the drag turns the view; false for 5 seconds after each switch-on.</summary>
+    public bool CanTouch => canTouch;
+
+    /// <summary>The orbit's yaw and pitch in degrees.</summary>
+    public Vector2 Angles => new(xDeg, yDeg);
+
+    protected override void OnEnable() => Init();
+
+    /// <summary>Takes the orbit from where the camera is now, and starts the 5 seconds of slow circling.</summary>
+    public void Init()
+    {
+        target ??= MakeTarget(Transform, distance);
+        distance = Vector3.Distance(Transform.Position, target.Position);
+        position = Transform.Position;
+        rotation = currentRotation = desiredRotation = Transform.Rotation;
+        (xDeg, yDeg) = OrbitAngles(Transform);
+        isMove = false;
+        setTouch();
+    }
+
+    public void setTouch()
+    {
+        canTouch = false;
+        if (moveRoutine is not null) StopCoroutine(moveRoutine);
+        moveRoutine = StartCoroutine(AllowTouchLater());
+    }
+
+    /// <summary>A finger went down on the viewer's touch area.</summary>
+    public void touchEntr() => isMove = true;
+
+    /// <summary>The finger left the touch area.</summary>
+    public void touchLeft() => isMove = false;
+
+    protected override void LateUpdate()
+    {
+        var drag = FingerMovement();
+        if (target is null) return;
+        float dt = Time.DeltaTime;
+        if (!canTouch)
+        {
+            xDeg += AutoYaw(xSpeed, dt);
+            yDeg = ClampAngle(yDeg, yMinLimit, yMaxLimit);
+            (rotation, position) = CircleStep(Transform, target.Position, xDeg, yDeg, distance);
+            return;
+        }
+        if (!isMove) return;
+        if (drag is { } moved)
+        {
+            xDeg += moved.X * xSpeed * 0.002f;
+            yDeg = ClampAngle(yDeg - moved.Y * ySpeed * 0.002f, yMinLimit, yMaxLimit);
+        }
+        desiredRotation = Rotations.Euler(yDeg, xDeg, 0f);
+        currentRotation = Transform.Rotation;
+        rotation = Quaternion.Lerp(currentRotation, desiredRotation, Math.Clamp(zoomDampening * dt, 0f, 1f));
+        Transform.Rotation = rotation;
+        position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);
+        Transform.Position = position;
+    }
+
+    private IEnumerator AllowTouchLater()
+    {
+        yield return new WaitForSeconds(AutoOrbitSeconds);
+        canTouch = true;
+        moveRoutine = null;
+    }
+
+    /// <summary>How far the one finger on the screen moved since the last frame, in pixels with y up; null unless exactly one finger is down and it moved.</summary>
+    private Vector2? FingerMovement()
+    {
+        PointerState? finger = null;
+        int down = 0;
+        foreach (var pointer in EngineContext.Current.Module<InputModule>().Pointers)
+        {
+            if (!pointer.Down) continue;
+            down++;
+            finger = pointer;
+        }
+        var last = lastFinger;
+        lastFinger = down == 1 ? finger : null;
+        if (down != 1 || last is not { } before || before.Id != finger!.Value.Id || before.Source != finger.Value.Source) return null;
+        var moved = finger.Value.Position - before.Position;
+        return moved == Vector2.Zero ? null : new Vector2(moved.X, -moved.Y);
+    }
+
+    // ---- the orbit arithmetic both garage viewers use ----
+
+    /// <summary>An angle below −360 gets 360 added, one above 360 gets 360 taken off, then it is held within the limits.</summary>
+    internal static float ClampAngle(float angle, float min, float max)
+    {
+        if (angle < -360f) angle += 360f;
+        if (angle > 360f) angle -= 360f;
+        return Math.Clamp(angle, min, max);
+    }
+
+    /// <summary>The slow circling's yaw step: 3 degrees a second at the usual speed factor of 5.</summary>
+    internal static float AutoYaw(float xSpeed, float dt) => dt * xSpeed * 0.02f * 30f;
+
+    /// <summary>
+    /// The orbit's yaw and pitch read off a camera: the unsigned angles (0 to 180 degrees) between the world's right
+    /// and up axes and the camera's.
+    /// </summary>
+    internal static (float XDeg, float YDeg) OrbitAngles(Transform camera)
+        => (UnsignedAngle(Vector3.UnitX, camera.Right), UnsignedAngle(Vector3.UnitY, camera.Up));
+
+    /// <summary>The point circled when the scene gave none: <paramref name="distance"/> ahead of the camera.</summary>
+    internal static Transform MakeTarget(Transform camera, float distance)
+    {
+        var made = new GameObject("Cam Target");
+        made.Transform.Position = camera.Position + camera.Forward * distance;
+        return made.Transform;
+    }
+
+    /// <summary>Turns the camera to the orbit's orientation and moves it round the target, keeping its own height.</summary>
+    internal static (Quaternion Rotation, Vector3 Position) CircleStep(Transform camera, Vector3 target, float xDeg, float yDeg, float distance)
+    {
+        var turned = Rotations.Euler(yDeg, xDeg, 0f);
+        var place = target + Vector3.Transform(new Vector3(0f, 0f, -distance), turned);
+        camera.Rotation = turned;
+        camera.Position = new Vector3(place.X, camera.Position.Y, place.Z);
+        return (turned, place);
+    }
+
+    private static float UnsignedAngle(Vector3 a, Vector3 b)
+        => MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * Mathf.Rad2Deg;
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Storage;
+using Crankflip.Game.Scenes;
+
+namespace Crankflip.Game.Menu;
+
+/// <summary>
+/// The level panel: eight pages of level buttons, four per mode, opening at the page of the next level to play.
+/// A level's button shows only while the level is open; a closed level shows its lock in its place.
+/// </summary>
+public sealed partial class GUIManager
+{
+    /// <summary>Seconds the loading panel shows before the level's load starts, and after it has loaded.</summary>
+    public const float LoadDelay = 0.8f, LoadedHold = 1f;
+
+    public GameObject? levelPanel;
+    public GameObject? loadingPanel;
+    /// <summary>The lock of level k at entry k − 2, from level 2.</summary>
+    public GameObject[] locks = [];
+    /// <summary>The level pages: 0 to 3 for mode 1, 4 to 7 for mode 2.</summary>
+    public GameObject[] panels = [];
+    /// <summary>The button of level k at entry k − 1, shown while level k is open.</summary>
+    public GameObject[] levels = [];
+
+    private int currentPanel;
+
+    /// <summary>Opens levels 1 to "LevelPlayed" + 1 and locks the rest.</summary>
+    public void unlockLevels() => Guard.Run(() =>
+    {
+        int played = Store.GetInt("LevelPlayed");
+        for (int i = 1; i < levels.Length; i++) levels[i].SetActive(false);
+        for (int i = 0; i < played; i++)
+        {
+            locks[i].SetActive(false);
+            levels[i + 1].SetActive(true);
+        }
+    });
+
+    public void openLevelPanel() => Guard.Run(() =>
+    {
+        levelPanel!.SetActive(true);
+        modePanel!.SetActive(false);
+        Current_panel();
+        backBtn(6);
+    });
+
+    /// <summary>Shows the page that holds the next level to play in the mode chosen.</summary>
+    public void Current_panel() => Guard.Run(() =>
+    {
+        currentPanel = PageOf(modeOpened, Store.GetInt("LevelPlayed")) ?? currentPanel;
+        Panel_act();
+    });
+
+    /// <summary>The page that holds level <paramref name="played"/> + 1 in the mode, or null outside modes 1 and 2.</summary>
+    public static int? PageOf(int mode, int played) => mode switch
+    {
+        1 when played >= 30 => 0,
+        1 => played switch { <= 8 => 0, <= 17 => 1, <= 26 => 2, _ => 3 },
+        2 when played < 39 || played > 60 => 4,
+        2 => played switch { <= 47 => 5, <= 56 => 6, _ => 7 },
+        _ => null,
+    };
+
+    public void Panel_act() => Guard.Run(() => ShowOnly(panels, currentPanel));
+
+    public void Next_panel() => Guard.Run(() =>
+    {
+        if (modeOpened == 1) currentPanel = currentPanel is >= 0 and < 3 ? currentPanel + 1 : 0;
+        else if (modeOpened != 0) currentPanel = currentPanel is >= 4 and < 7 ? currentPanel + 1 : 4;
+        Panel_act();
+    });
+
+    public void previous_panel() => Guard.Run(() =>
+    {
+        if (modeOpened == 1) currentPanel = currentPanel is >= 1 and <= 3 ? currentPanel - 1 : 3;
+        else currentPanel = currentPanel is >= 5 and <= 7 ? currentPanel - 1 : 7;
+        Panel_act();
+    });
+
+    /// <summary>Keeps the level for the level scene and loads it behind the loading panel.</summary>
+    public void selectLevel(int levelNumber) => Guard.Run(() =>
+    {
+        Store.SetInt("levelNumber", levelNumber);
+        loadingPanel!.SetActive(true);
+        StartCoroutine(loadScene());
+    });
+
+    public void closeLevelPanel() => Guard.Run(() =>
+    {
+        levelPanel!.SetActive(false);
+        modePanel!.SetActive(true);
+        currentBike = 0;
+        if (bikes.Length > 0 && bikes[0] is not null) purchaseBtn!.SetActive(false);
+        backBtn(4);
+    });
+
+    /// <summary>
+    /// Loads the level scene in the background with the switch held, and lets it switch one second after it has
+    /// loaded, so the loading panel shows at least 1.8 seconds however fast the level loads.
+    /// </summary>
+    public IEnumerator loadScene()
+    {
+        yield return new WaitForSeconds(LoadDelay);
+        sync = EngineContext.Current.Scenes.LoadInBackground(GameScenes.Level);
+        if (sync is null) yield break;
+        sync.AllowSceneActivation = false;
+        while (sync.Progress < 0.9f) yield return null;
+        yield return new WaitForSeconds(LoadedHold);
+        sync.AllowSceneActivation = true;
+    }
+}

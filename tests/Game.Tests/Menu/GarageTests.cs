@@ -1,0 +1,149 @@
+using Crankflip.Game.Cameras;
+using Crankflip.Game.Content;
+using Crankflip.Game.Menu;
+
+namespace Crankflip.Game.Tests.Menu;
+
+/// <summary>The garage: stepping round the riders and bicycles, buying with stars and coins, selecting, and the garage camera.</summary>
+public sealed class GarageTests
+{
+    [Theory]
+    [InlineData(7499, false)]
+    [InlineData(7500, true)]
+    public void Bicycle_3_costs_7500_coins_and_one_coin_less_only_shows_the_warning(int coins, bool buys)
+    {
+        using var world = new MenuWorld();
+        world.Store.SetInt("Coins", coins);
+        OpenBicycles(world.OpenSettled());
+        for (int i = 0; i < 3; i++) world.Click("nextBtn");
+        Assert.Equal("7500", world.Gui.Text1!.Content);
+
+        world.Click("purchaseBtn");
+
+        Assert.Equal(buys ? 0 : coins, world.Store.GetInt("Coins"));
+        Assert.Equal(world.Store.GetInt("Coins").ToString(), world.Gui.coinsMain!.Content);
+        Assert.Equal(buys ? 1 : 0, world.Store.GetInt("Player4"));
+        Assert.Equal(buys, world.Shows("selectBtn"));
+        Assert.Equal(!buys, world.Shows("purchaseBtn"));
+        Assert.Equal(!buys, world.Shows("purchaseWarning"));
+        world.Host.RunSeconds(1.55f);
+        Assert.False(world.Shows("purchaseWarning"));
+
+        // Bought stays bought on the next visit.
+        OpenBicycles(world.OpenSettled());
+        for (int i = 0; i < 3; i++) world.Click("nextBtn");
+        Assert.Equal(buys, world.Shows("selectBtn"));
+    }
+
+    [Theory]
+    [InlineData(24, false)]
+    [InlineData(25, true)]
+    public void Rider_1_costs_25_stars_and_once_bought_offers_select_instead_of_buy(int stars, bool buys)
+    {
+        using var world = new MenuWorld();
+        world.Store.SetInt("Stars", stars);
+        world.OpenSettled().Click("play");
+        world.Click("chrnextBtn");
+        Assert.Equal("25", world.Gui.ChrText!.Content);
+
+        world.Click("chrpurchaseBtn");
+
+        Assert.Equal(buys ? 0 : stars, world.Store.GetInt("Stars"));
+        Assert.Equal(world.Store.GetInt("Stars").ToString(), world.Gui.starsmain!.Content);
+        Assert.Equal(buys ? 1 : 0, world.Store.GetInt("Character2"));
+        Assert.Equal(buys, world.Shows("chrselectBtn"));
+        Assert.Equal(!buys, world.Shows("chrpurchaseBtn"));
+        Assert.Equal(!buys, world.Shows("chrpurchaseWarning"));
+        if (buys)
+        {
+            world.Click("chrselectBtn");
+            Assert.Equal(1, world.Store.GetInt("CurrentCharacter"));
+        }
+    }
+
+    [Theory]
+    [InlineData("previousBtn", 9)]
+    [InlineData("nextBtn", 1)]
+    public void The_bicycles_step_round_a_ring_each_wearing_the_selected_rims(string step, int first)
+    {
+        using var world = new MenuWorld();
+        world.Store.SetInt("Rim2", 1);
+        world.Store.SetInt("Rims", 2);
+        OpenBicycles(world.OpenSettled());
+
+        int expected = first;
+        for (int i = 0; i < 10; i++, expected = (expected + (step == "nextBtn" ? 1 : 9)) % 10)
+        {
+            world.Click(step);
+            var bikes = world.Gui.bikes;
+            Assert.Equal([expected], Enumerable.Range(0, bikes.Length).Where(b => bikes[b].ActiveSelf));
+            Assert.True(world.Gui.bikes_specification_img[expected].ActiveSelf);
+            Assert.Equal(world.Gui.bikePrices[expected].ToString(), world.Gui.Text1!.Content);
+            var rims = bikes[expected].GetComponent<RimsPack>()!;
+            Assert.Equal([2], Enumerable.Range(0, rims.Rims.Length).Where(r => rims.Rims[r].ActiveSelf));
+            Assert.Equal([2], Enumerable.Range(0, rims.BackRims.Length).Where(r => rims.BackRims[r].ActiveSelf));
+        }
+    }
+
+    [Fact]
+    public void Back_from_the_bicycles_and_on_again_starts_at_the_first_bicycle_and_the_first_rider()
+    {
+        using var world = new MenuWorld();
+        world.Store.SetInt("Character3", 1);
+        OpenBicycles(world.OpenSettled());
+        world.Click("nextBtn");
+        world.Click("nextBtn");
+        world.Click("bikeBack");
+        Assert.True(world.Gui.characaters[0].ActiveSelf);
+
+        world.Click("chrnextBtn");
+        world.Click("chrnextBtn");
+        world.Click("chrselectBtn");
+
+        Assert.Equal(2, world.Store.GetInt("CurrentCharacter"));
+        Assert.True(world.Gui.bikes[0].ActiveSelf);
+        Assert.Equal("0", world.Gui.Text1!.Content);
+        Assert.True(world.Shows("selectBtn"));
+        Assert.False(world.Shows("purchaseBtn"));
+    }
+
+    [Fact]
+    public void The_garage_camera_circles_the_rider_then_moves_to_the_bicycle_where_a_drag_can_turn_it()
+    {
+        using var world = new MenuWorld().OpenSettled();
+        world.Click("play");
+        var rig = world.Gui.characterCamera!;
+        var focus = rig.Transform.Find("orbitFocus")!;
+        var camera = rig.GetComponentInChildren<MobilemaxCamera>()!;
+        var riderView = rig.GetComponentInChildren<characterCameraRotation>()!;
+        world.Host.RunSeconds(1f);
+        Assert.True(riderView.Enabled && !camera.Enabled);
+        Assert.InRange(focus.Position.X, -4.01f, -3.99f);
+
+        world.Click("chrselectBtn");
+        world.Host.RunSeconds(2f);
+        Assert.True(camera.Enabled && !riderView.Enabled);
+        Assert.InRange(focus.Position.X, 3.99f, 4.01f);
+        float seen = System.Numerics.Vector3.Distance(camera.Transform.Position, focus.Position);
+        Assert.InRange(seen, 4.7f, 4.9f);
+
+        world.Click("bikeBack");
+        world.Host.RunSeconds(2f);
+        Assert.True(riderView.Enabled && !camera.Enabled);
+        Assert.InRange(focus.Position.X, -4.01f, -3.99f);
+    }
+
+    [Fact]
+    public void The_bicycle_price_table_agrees_with_the_catalogue()
+    {
+        using var world = new MenuWorld().Open();
+        Assert.Equal(BicycleCatalog.All.Select(b => b.Price), world.Gui.bikePrices);
+        Assert.Equal(BicycleCatalog.All.Count, world.Gui.bikes.Length);
+    }
+
+    private static void OpenBicycles(MenuWorld world)
+    {
+        world.Click("play");
+        world.Click("chrselectBtn");
+    }
+}

@@ -1,0 +1,13 @@
+namespace Crankflip.Game.Tests.Menu;
+
+/// <summary>The device's calendar clock for menu tests: it stands still unless moved, and its local time is universal time.</summary>
+internal sealed class MenuClock(DateTimeOffset now) : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = now;
+
+    public override DateTimeOffset GetUtcNow() => Now;
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+    public void Advance(TimeSpan by) => Now += by;
+}
