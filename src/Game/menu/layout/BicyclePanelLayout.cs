@@ -32,7 +32,7 @@ internal static class BicyclePanelLayout
         var step = GarageControls.StepButtons(build, main.Transform, "previousBtn", gui.previousBike, "nextBtn", gui.nextBike);
         gui.previousBtn = step.Previous.GameObject;
         gui.nextBtn = step.Next.GameObject;
-        gui.bikes_specification_img = SpecCards.Bicycles(main.Transform, BicycleCatalog.All);
+        gui.bikes_specification_img = StatCards.Bicycles(main.Transform, BicycleCatalog.All);
         gui.Text1 = GarageControls.PriceTag(main.Transform, "Text1", build.Coin, Color.White);
         var openRims = MenuLook.Action(build, "OpenRimsPanel", main.Transform, "RIMS", gui.OpenRimsPanel, new Vector2(0f, 0.5f), new Vector2(180f, 64f),
             new Vector2(32f, -40f), fontSize: 24f);

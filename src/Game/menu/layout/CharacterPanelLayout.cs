@@ -18,7 +18,7 @@ internal static class CharacterPanelLayout
         var step = GarageControls.StepButtons(build, panel.Transform, "chrpreviousBtn", gui.previousCharacter, "chrnextBtn", gui.nextCharacter);
         gui.chrpreviousBtn = step.Previous.GameObject;
         gui.chrnextBtn = step.Next.GameObject;
-        gui.characaters_specification_img = SpecCards.Riders(panel.Transform, CharacterLooks.All);
+        gui.characaters_specification_img = StatCards.Riders(panel.Transform, CharacterLooks.All);
         gui.ChrText = GarageControls.PriceTag(panel.Transform, "ChrText", build.Star, MenuLook.Accent);
 
         var buy = GarageControls.Buy(build, "chrpurchaseBtn", panel.Transform, "BUY RIDER", gui.purchaseCharacter);

@@ -9,7 +9,7 @@ using Crankflip.Game.Rider.Visuals;
 namespace Crankflip.Game.Menu.Layout;
 
 /// <summary>The description card beside the item on show: a bicycle's name with its speed, grip and power bars; a rider's name and build.</summary>
-internal static class SpecCards
+internal static class StatCards
 {
     private static readonly Vector2 Size = new(270f, 292f);
 
