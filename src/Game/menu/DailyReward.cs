@@ -11,9 +11,12 @@ namespace Crankflip.Game.Menu;
 /// </summary>
 public sealed class DailyReward : Component
 {
-    /// <summary>Gift 6's rider and gift 7's bicycle, and the coins each gives instead once owned.</summary>
-    public const string RiderGiftKey = "Character4", BicycleGiftKey = "Player2";
+    /// <summary>Gift 6's rider (the fourth) and gift 7's bicycle (the second), by garage index, and the coins each gives instead once owned.</summary>
+    public const int GiftRider = 3, GiftBicycle = 1;
     public const int OwnedRiderCoins = 15000, OwnedBicycleCoins = 25000;
+
+    /// <summary>The ownership keys of the gift rider ("Character4") and the gift bicycle ("Player2").</summary>
+    public static readonly string RiderGiftKey = "Character" + (GiftRider + 1), BicycleGiftKey = "Player" + (GiftBicycle + 1);
 
     /// <summary>The display of gift d at entry d − 1, each with its claim button.</summary>
     public GameObject[] rewards = [];

@@ -101,5 +101,11 @@ internal sealed class MenuWorld : IDisposable
     /// <summary>The name of the control that Enter would press now, or null.</summary>
     public string? Focused => UiModule.Current.Focused?.Name;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        // The store's background writer can miss a stop that arrives while it gathers a burst of writes, and
+        // then the host's dispose waits for it for ever; once the writes are on the disk it stops at once.
+        Store.WaitForIdle(TimeSpan.FromSeconds(5));
+        Host.Dispose();
+    }
 }

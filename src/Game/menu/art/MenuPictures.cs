@@ -17,7 +17,7 @@ internal static class MenuPictures
     private static readonly Lazy<Texture> TitlePicture = new(() => BicyclePicture.Draw(520, 320, MenuLook.Ink, MenuLook.Accent));
     private static readonly Lazy<Texture> QuietBicyclePicture = new(() => BicyclePicture.Draw(260, 160, MenuLook.Muted));
     private static readonly Lazy<Texture[]> Portraits = new(() => [.. CharacterLooks.All.Select(look => MenuIcons.Rider(look.Colors.Helmet, look.Colors.Shirt))]);
-    private static readonly Lazy<Texture> GiftBicyclePicture = new(() => BicyclePicture.Draw(260, 160, BicycleLooks.All[1].Paint));
+    private static readonly Lazy<Texture> GiftBicyclePicture = new(() => BicyclePicture.Draw(260, 160, BicycleLooks.All[DailyReward.GiftBicycle].Paint));
     private static readonly Lazy<Texture[]> RimPictures = new(() => [.. Enumerable.Range(0, RimDesigns.Count).Select(n => RimIcons.Draw(n))]);
     private static readonly Lazy<Texture[]> FlagPicturesAll = new(FlagSet.DrawAll);
 
@@ -35,7 +35,7 @@ internal static class MenuPictures
     /// <summary>Rider <paramref name="character"/>'s head and shoulders in their helmet and shirt.</summary>
     public static Texture Portrait(int character) => Portraits.Value[character % CharacterLooks.All.Count];
 
-    /// <summary>The daily gift's bicycle (the second), in its paint.</summary>
+    /// <summary>The daily gift's bicycle, in its paint.</summary>
     public static Texture GiftBicycle => GiftBicyclePicture.Value;
 
     /// <summary>Rim set <paramref name="design"/> face-on.</summary>

@@ -24,15 +24,15 @@ internal static class DailyRewardLayout
         var card = MenuLook.Card(backdrop.Transform, new Vector2(640f, 500f));
         MenuLook.Label("title", card.Transform, "DAILY GIFT", 40f, new Vector2(0.5f, 0f), new Vector2(600f, 56f), new Vector2(0f, 24f), MenuLook.Accent, bold: true);
 
-        var rider = CharacterLooks.All[3];
-        var bicycle = BicycleCatalog.All[1];
+        var rider = CharacterLooks.All[DailyReward.GiftRider];
+        var bicycle = BicycleCatalog.All[DailyReward.GiftBicycle];
         var claims = new Button[Days];
         reward.rewards = new GameObject[Days];
         for (int day = 1; day <= Days; day++)
         {
             var (picture, gift, instead) = day switch
             {
-                6 => (MenuPictures.Portrait(3), $"NEW RIDER: {rider.Name.ToUpperInvariant()}", $"or {DailyReward.OwnedRiderCoins} coins if {rider.Name} rides for you already"),
+                6 => (MenuPictures.Portrait(DailyReward.GiftRider), $"NEW RIDER: {rider.Name.ToUpperInvariant()}", $"or {DailyReward.OwnedRiderCoins} coins if {rider.Name} rides for you already"),
                 7 => (MenuPictures.GiftBicycle, $"NEW BICYCLE: {bicycle.Name.ToUpperInvariant()}", $"or {DailyReward.OwnedBicycleCoins} coins if it is yours already"),
                 _ => (build.Coin, $"{reward.giftCoins[day - 1]} COINS", "added to your balance"),
             };

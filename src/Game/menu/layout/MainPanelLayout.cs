@@ -52,8 +52,7 @@ internal static class MainPanelLayout
     /// <summary>Five buttons along the bottom, each opening another game's page and breathing with its tween.</summary>
     private static GameObject[] CrossPromotionRow(MenuBuild build, Transform panel)
     {
-        var gui = build.Gui;
-        Action[] open = [gui.crossPromo1, gui.crossPromo2, gui.crossPromo3, gui.crossPromo4, gui.crossPromo5];
+        var open = OpenOtherGame(build.Gui);
         var row = MenuLook.Group("crossPromotion", panel, new Vector2(0.5f, 1f), new Vector2(5 * 96f + 150f, 104f), new Vector2(0f, -8f));
         var backing = MenuLook.Picture("backing", row.Transform, null, new Vector2(0.5f, 0.5f), new Vector2(5 * 96f + 150f, 104f), tint: MenuLook.PillColor);
         backing.CornerRadius = 24f;
@@ -73,8 +72,7 @@ internal static class MainPanelLayout
     /// <summary>The featured game on the right: its entries take turns, each popping in as it comes.</summary>
     private static GameObject Rotator(MenuBuild build, Transform panel)
     {
-        var gui = build.Gui;
-        Action[] open = [gui.crossPromo1, gui.crossPromo2, gui.crossPromo3, gui.crossPromo4, gui.crossPromo5];
+        var open = OpenOtherGame(build.Gui);
         var holder = MenuLook.Group("Main_cusAd_animation", panel, new Vector2(1f, 0.5f), new Vector2(220f, 250f), new Vector2(-32f, 40f));
         holder.Pivot = new Vector2(1f, 0.5f);
         var frame = MenuLook.Picture("ad", holder.Transform, null, new Vector2(0.5f, 0.5f), new Vector2(220f, 250f), tint: MenuLook.CardColor);
@@ -101,6 +99,9 @@ internal static class MainPanelLayout
         }
         return holder.GameObject;
     }
+
+    /// <summary>The link operation of each of the other games, in order.</summary>
+    private static Action[] OpenOtherGame(GUIManager gui) => [gui.crossPromo1, gui.crossPromo2, gui.crossPromo3, gui.crossPromo4, gui.crossPromo5];
 
     /// <summary>Another game's tile: its colour and initial, its name underneath.</summary>
     private static Button GameTile(MenuBuild build, string name, Transform parent, (string Name, string Initial, Color Colour) game, Action open, Vector2 size)
