@@ -102,6 +102,12 @@ public sealed class LevelSelectionTests
         Assert.True(world.Shows("loadingPanel"));
         Assert.Equal((12, 1), (world.Store.GetInt("levelNumber"), world.Store.GetInt("Mode")));
 
+        // Under the loading panel the level buttons are out of the keyboard's reach too.
+        world.Press(Key.Right);
+        world.Press(Key.Enter);
+        Assert.Null(world.Focused);
+        Assert.Equal(12, world.Store.GetInt("levelNumber"));
+
         world.Host.RunSeconds(1.75f);
         Assert.Equal(MenuScene.Name, world.Scene);
         world.Host.RunSeconds(0.3f);
