@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Crankflip.Engine.Hosting;
+using Crankflip.Game.Menu;
 using Crankflip.Engine.Rendering;
 
 namespace Crankflip.App;
@@ -29,7 +30,7 @@ internal sealed class HeadlessAppHost(GameSession session, AppOptions options) :
             long start = clock.ElapsedTicks;
             session.RunFrame(HeadlessHost.FrameSeconds);
             session.Stats.Record((clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency, HeadlessHost.FrameSeconds);
-            if (session.QuitRequested) break;
+            if (session.QuitRequested || AppExit.Requested) break;
             if (options.Frames is null && session.Script is { Finished: true }) break;
         }
         if (options.ScreenshotPath is not null)

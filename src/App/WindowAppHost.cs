@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Hosting;
+using Crankflip.Game.Menu;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Rendering.Raylib;
 using Crankflip.Engine.UI;
@@ -35,7 +36,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             int limit = options.Frames ?? int.MaxValue;
             var clock = Stopwatch.StartNew();
             long last = clock.ElapsedTicks;
-            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested; frame++)
+            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && !AppExit.Requested; frame++)
             {
                 long now = clock.ElapsedTicks;
                 float dt = (float)((now - last) / (double)Stopwatch.Frequency);

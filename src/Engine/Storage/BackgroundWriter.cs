@@ -75,6 +75,8 @@ internal sealed class BackgroundWriter : IDisposable
 
             // Reset before clearing the flag: a poke after this point sets the event again.
             wake.Reset();
+            // A stop that arrived while waiting set the wake the reset just cleared: end now, or Dispose waits forever.
+            if (stop.IsSet) return;
             Interlocked.Exchange(ref pokePending, 0);
 
             if (!SaveGuarded())
