@@ -1,0 +1,46 @@
+using System.Globalization;
+using Crankflip.Engine.Hosting;
+using Crankflip.Game.Level;
+using Crankflip.Tools.SolutionRecorder;
+
+// Records a keyboard solution for each level: an autopilot rides it, searching for paces that avoid crashes, falls
+// and standstills; the keys it pressed are written as an input script, which is then replayed to prove it.
+// Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks]
+if (args.Length < 2) { Console.Error.WriteLine("usage: SolutionRecorder OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks]"); return 2; }
+string output = args[0];
+int first = int.Parse(args[1], CultureInfo.InvariantCulture);
+int last = args.Length > 2 && !args[2].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[2], CultureInfo.InvariantCulture) : first;
+int rounds = args.Contains("--rounds") ? int.Parse(args[Array.IndexOf(args, "--rounds") + 1], CultureInfo.InvariantCulture) : 30;
+bool allowMarks = args.Contains("--allow-marks");
+Directory.CreateDirectory(output);
+int failures = 0;
+
+for (int level = first; level <= last; level++)
+{
+    Console.WriteLine($"level {level}");
+    var (plan, searched) = PlanSearch.Find(level, rounds, Console.WriteLine);
+    // The full ride goes on through any respawn, so a level that cannot be ridden cleanly may still be finished.
+    var ride = AutopilotRide.Ride(level, plan, stopAtTrouble: false);
+    if (!ride.Finished || (!allowMarks && ride.MarksLost > 0))
+    {
+        failures++;
+        Console.WriteLine($"  not solved: reached x = {searched.Reach:F1}, finished = {ride.Finished}, marks lost = {ride.MarksLost}");
+        continue;
+    }
+    string script = ScriptWriter.Write(ride.Keys, ride.Keys.Count > 0 ? ride.Keys[0].GameTime : 0,
+    [
+        $"Level {level}: a recorded keyboard ride to the finish ({ride.Seconds:F1} s, {ride.MarksLost} marks lost).",
+        $"Paces: {plan}",
+    ]);
+    var check = SolutionRun.Replay(level, InputScript.Parse(script, $"level{level:00}.txt"), Directory.CreateTempSubdirectory("crankflip-proof-").FullName);
+    if (!check.Finished || check.MarksLost != ride.MarksLost)
+    {
+        failures++;
+        Console.WriteLine($"  the replay differs from the ride: finished = {check.Finished}, marks lost = {check.MarksLost}");
+        continue;
+    }
+    File.WriteAllText(Path.Combine(output, $"level{level:00}.txt"), script);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"  solved: {check.GameSeconds:F1} s, {check.MarksLost} marks lost, {check.Coins} coins, {check.Stars} stars"));
+}
+return failures == 0 ? 0 : 1;

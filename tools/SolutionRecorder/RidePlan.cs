@@ -1,0 +1,57 @@
+namespace Crankflip.Tools.SolutionRecorder;
+
+/// <summary>How the autopilot rides one stretch of track.</summary>
+public enum Pace
+{
+    /// <summary>Pedal hard (the throttle key held).</summary>
+    Pedal,
+    /// <summary>Full throttle (the sprint key with the throttle).</summary>
+    Sprint,
+    /// <summary>Hold the speed under a cap: pedal below it, brake above it.</summary>
+    Capped,
+    /// <summary>Stop at the stretch's start and wait, then pedal on.</summary>
+    Wait,
+    /// <summary>Pedal, with a bunny hop at the stretch's start.</summary>
+    Hop,
+}
+
+/// <summary>One stretch's riding: a pace and its number (a speed cap in m/s, or seconds of waiting).</summary>
+public readonly record struct Stretch(Pace Pace, float Value)
+{
+    public static readonly Stretch Default = new(Pace.Pedal, 0f);
+
+    public override string ToString() => Pace switch
+    {
+        Pace.Capped => $"cap {Value:0.#} m/s",
+        Pace.Wait => $"wait {Value:0.#} s",
+        _ => Pace.ToString().ToLowerInvariant(),
+    };
+}
+
+/// <summary>The autopilot's plan for a level: a pace for every stretch of <see cref="StretchLength"/> metres along the track.</summary>
+public sealed class RidePlan
+{
+    public const float StretchLength = 4f;
+
+    private readonly Dictionary<int, Stretch> stretches = [];
+
+    public RidePlan() { }
+
+    private RidePlan(Dictionary<int, Stretch> from) => stretches = new(from);
+
+    public static int StretchAt(float x) => (int)MathF.Floor(x / StretchLength);
+
+    public Stretch this[int stretch] => stretches.TryGetValue(stretch, out var s) ? s : Stretch.Default;
+
+    public RidePlan With(int stretch, Stretch s)
+    {
+        var copy = new RidePlan(stretches);
+        if (s == Stretch.Default) copy.stretches.Remove(stretch);
+        else copy.stretches[stretch] = s;
+        return copy;
+    }
+
+    public override string ToString() => stretches.Count == 0
+        ? "pedal all the way"
+        : string.Join(", ", stretches.OrderBy(p => p.Key).Select(p => $"{p.Key * StretchLength:0}m: {p.Value}"));
+}
