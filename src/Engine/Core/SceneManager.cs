@@ -83,6 +83,9 @@ public sealed class SceneManager(EngineContext context)
         context.Objects.DestroyScene(all: false);
         ActiveSceneName = name;
         LoadCount++;
+        // A new scene's fixed steps start in phase with its first frame, so a scene plays out the same whatever
+        // ran before it (a recorded ride replays exactly after any other).
+        context.Clock.Accumulator = 0;
         using (context.BeginBatch())
         {
             try { builders[name](); }

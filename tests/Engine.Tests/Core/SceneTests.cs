@@ -57,6 +57,22 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_scene_takes_its_fixed_steps_in_step_with_its_first_frame_whatever_ran_before()
+    {
+        ctx.Scenes.BuildNow("Level");
+        for (int i = 0; i < 7; i++) ctx.Loop.Frame(1f / 60f); // 7/60 s leaves part of a fixed step over
+        Assert.True(ctx.Clock.Accumulator > 0.001);
+
+        Scenes.Load("Menu");
+        ctx.Loop.Frame(1f / 60f);
+        long before = ctx.Clock.FixedStepCount;
+        ctx.Loop.Frame(1f / 60f);
+
+        // A fresh game's first frame of 1/60 s takes no step: the menu must start the same way.
+        Assert.Equal(before, ctx.Clock.FixedStepCount);
+    }
+
+    [Fact]
     public void A_held_background_load_stops_at_nine_tenths_until_allowed()
     {
         ctx.Scenes.BuildNow("Menu");
