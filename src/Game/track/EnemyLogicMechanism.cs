@@ -18,7 +18,7 @@ public sealed class EnemyLogicMechanism : Component, IAnimatorIKHandler
     public const int ReverseLayer = 2;
     /// <summary>Controller layer of the foot put down.</summary>
     public const int FootDownLayer = 3;
-    public const float LookAtWeight = 0.55f;
+    public const float LookAtWeight = LimbPins.LookAtWeight;
     /// <summary>How fast "moveAlong" rises, per second, and where it stops.</summary>
     public const float MoveAlongRate = 1.5f, MoveAlongRiding = 0.7f;
     /// <summary>Above this speed, km/h, the rider is riding rather than standing.</summary>
@@ -60,21 +60,8 @@ public sealed class EnemyLogicMechanism : Component, IAnimatorIKHandler
     public void OnAnimatorIK(int layerIndex)
     {
         if (myAnimator is not { } animator) return;
-        Pin(animator, AvatarIKGoal.RightHand, IK_rightHandTarget, IK_rightWeight);
-        Pin(animator, AvatarIKGoal.LeftHand, IK_leftHandTarget, IK_leftWeight);
-        Pin(animator, AvatarIKGoal.RightFoot, IK_rightLegTarget, IK_rightLegWeight);
-        Pin(animator, AvatarIKGoal.LeftFoot, IK_leftLegTarget, IK_leftLegWeight);
-        if (lookPoint is not null) animator.SetLookAtPosition(lookPoint.Position);
-        animator.SetLookAtWeight(LookAtWeight);
-    }
-
-    private static void Pin(Animator animator, AvatarIKGoal goal, Transform? target, float weight)
-    {
-        if (target is null) return;
-        animator.SetIKPositionWeight(goal, weight);
-        animator.SetIKRotationWeight(goal, weight);
-        animator.SetIKPosition(goal, target.Position);
-        animator.SetIKRotation(goal, target.Rotation);
+        LimbPins.Apply(animator, (IK_rightHandTarget, IK_rightWeight), (IK_leftHandTarget, IK_leftWeight),
+            (IK_rightLegTarget, IK_rightLegWeight), (IK_leftLegTarget, IK_leftLegWeight), lookPoint);
     }
 
     protected override void Update()
