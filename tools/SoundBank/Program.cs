@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Crankflip.Engine.Audio;
+using Crankflip.SoundBank;
 
-// Renders every synthesised clip to OUTDIR/NAME.wav and reports how long each took to make,
-// so the sounds can be auditioned and the load-time cost of synthesis checked.
+// Renders every synthesised clip to OUTDIR/NAME.wav with its levels and seam, and measures what synthesis costs:
+// first the way the game pays for it at start (every clip preloaded at once in a cold process), then each clip
+// on its own once the code is warm.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: SoundBank OUTDIR");
@@ -12,11 +14,11 @@ if (args.Length != 1)
 string outputFolder = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(outputFolder);
 
-// Warm up the JIT so the timings show synthesis, not compilation.
-SoundSynth.Create(SoundNames.Click);
+StartupTiming.Report(SoundSynth.Names);
 
+Console.WriteLine();
+Console.WriteLine($"{"clip",-12} {"seconds",8} {"peak dBFS",10} {"rms dBFS",9} {"seam",7} {"made in",9}");
 var total = TimeSpan.Zero;
-Console.WriteLine($"{"clip",-12} {"seconds",8} {"peak",6} {"rms",6} {"made in",9}");
 foreach (string name in SoundSynth.Names)
 {
     var timer = Stopwatch.StartNew();
@@ -25,26 +27,11 @@ foreach (string name in SoundSynth.Names)
     total += timer.Elapsed;
 
     WavWriter.Write(clip, Path.Combine(outputFolder, name + ".wav"));
-    (float peak, double rms) = Measure(clip.Samples);
-    Console.WriteLine($"{name,-12} {clip.DurationSeconds,8:0.000} {peak,6:0.000} {rms,6:0.000} {timer.Elapsed.TotalMilliseconds,7:0.0}ms");
+    ClipLevels levels = ClipLevels.Of(clip);
+    string seam = clip.IsLoopable ? $"{levels.Seam:0.0000}" : "-";
+    Console.WriteLine(
+        $"{name,-12} {clip.DurationSeconds,8:0.000} {levels.PeakDb,10:0.0} {levels.RmsDb,9:0.0} {seam,7} {timer.Elapsed.TotalMilliseconds,7:0.0}ms");
 }
 
-Console.WriteLine($"all clips made one after another in {total.TotalMilliseconds:0} ms; written to {outputFolder}");
-
-var together = Stopwatch.StartNew();
-SoundSynth.CreateAll();
-Console.WriteLine($"all clips made together (SoundSynth.CreateAll) in {together.Elapsed.TotalMilliseconds:0} ms");
+Console.WriteLine($"all clips made one after another, warm, in {total.TotalMilliseconds:0} ms; written to {outputFolder}");
 return 0;
-
-static (float Peak, double Rms) Measure(ReadOnlySpan<float> samples)
-{
-    float peak = 0f;
-    double sumOfSquares = 0.0;
-    foreach (float sample in samples)
-    {
-        peak = Math.Max(peak, Math.Abs(sample));
-        sumOfSquares += sample * sample;
-    }
-
-    return (peak, Math.Sqrt(sumOfSquares / Math.Max(1, samples.Length)));
-}

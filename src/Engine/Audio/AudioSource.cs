@@ -10,6 +10,7 @@ public sealed class AudioSource : Component
 {
     private VoiceHandle voice;
     private float volume = 1f;
+    private float gain = 1f;
     private float pitch = 1f;
 
     public AudioClip? Clip { get; set; }
@@ -25,7 +26,22 @@ public sealed class AudioSource : Component
         set
         {
             volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
-            if (voice != VoiceHandle.None) Mixer.SetVolume(voice, volume);
+            if (voice != VoiceHandle.None) Mixer.SetVolume(voice, volume * gain);
+        }
+    }
+
+    /// <summary>
+    /// A second level, 0 to 1, for shaping from moment to moment (a riding loop following the speed, a skid
+    /// following the slip), so that shaping never overwrites <see cref="Volume"/>, which the sound settings own.
+    /// The main clip plays at Volume × Gain; changes glide in over a few milliseconds.
+    /// </summary>
+    public float Gain
+    {
+        get => gain;
+        set
+        {
+            gain = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            if (voice != VoiceHandle.None) Mixer.SetVolume(voice, volume * gain);
         }
     }
 
@@ -50,7 +66,7 @@ public sealed class AudioSource : Component
     {
         Stop();
         if (Clip is null || !IsActiveAndEnabled) return;
-        voice = Mixer.Play(Clip, volume, pitch, Loop);
+        voice = Mixer.Play(Clip, volume * gain, pitch, Loop);
     }
 
     public void Stop()

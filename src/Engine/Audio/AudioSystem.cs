@@ -33,8 +33,8 @@ public sealed class AudioSystem : IEngineModule, IDisposable
     /// <summary>A synthesised clip by name (see <see cref="SoundNames"/>), made once per process and shared.</summary>
     public static AudioClip Clip(string name) => Library.Get(name);
 
-    /// <summary>Starts making every clip on worker threads, so the first use of the music does not stall a frame.</summary>
-    public static Task Preload() => Library.PreloadAsync(SoundSynth.Names);
+    /// <summary>Starts making every clip on worker threads, effects first, so the first use of the music does not stall a frame.</summary>
+    public static Task Preload() => Library.PreloadAllAsync();
 
     public void OnFrameEnd()
     {

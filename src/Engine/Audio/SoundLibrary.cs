@@ -41,6 +41,18 @@ public sealed class SoundLibrary
         return Task.Run(() => Parallel.ForEach(wanted, name => Get(name)));
     }
 
+    /// <summary>
+    /// Makes every clip in <see cref="SoundSynth.Names"/>: the effects first, then the music, which takes several
+    /// times longer than all the effects together; so on a busy machine the effects are ready soonest and the
+    /// music follows behind a title screen.
+    /// </summary>
+    public Task PreloadAllAsync()
+    {
+        string[] music = [SoundNames.MusicMenu, SoundNames.MusicLevel];
+        string[] effects = [.. SoundSynth.Names.Except(music)];
+        return PreloadAsync(effects).ContinueWith(_ => PreloadAsync(music), TaskScheduler.Default).Unwrap();
+    }
+
     private static void RequireKnown(string name)
     {
         if (!SoundSynth.Names.Contains(name))

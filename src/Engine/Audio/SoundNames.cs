@@ -3,27 +3,39 @@ namespace Crankflip.Engine.Audio;
 /// <summary>The stable names of the game's synthesised clips, for <see cref="SoundSynth.Create"/>.</summary>
 public static class SoundNames
 {
-    /// <summary>Pedalling: chain patter, stroke ticks and tyre hum. Loops.</summary>
+    /// <summary>Pedalling at 90 rpm: chain patter, stroke ticks and tyre hum. Loops; played faster as the bike speeds up.</summary>
     public const string PedalLoop = "pedal_loop";
 
-    /// <summary>Coasting: tyre rumble and freewheel clicks. Loops.</summary>
+    /// <summary>Coasting: tyre rumble, wind and freewheel clicks. Loops; played faster as the bike speeds up.</summary>
     public const string CoastLoop = "coast_loop";
 
-    /// <summary>Tyre skid: grainy noise with a squeal. Loops for as long as the slide lasts.</summary>
+    /// <summary>Tyre skid: a grab, grainy scrubbing and a squeal that fades out over its last second. Plays once per slide.</summary>
     public const string Skid = "skid";
 
+    /// <summary>Coin pickup: two bright chime notes with a shimmer.</summary>
     public const string Coin = "coin";
+
+    /// <summary>Back at the checkpoint after a crash or a fall: a thump, then a rising whoosh and sparkle.</summary>
     public const string Respawn = "respawn";
+
+    /// <summary>Level failed: a sad falling horn.</summary>
     public const string Fail = "fail";
+
+    /// <summary>Level complete: a short brass fanfare.</summary>
     public const string Complete = "complete";
+
+    /// <summary>A clean stunt: a rising chime arpeggio.</summary>
     public const string Praise = "praise";
+
     public const string Glass = "glass";
     public const string Explosion = "explosion";
+
+    /// <summary>Menu button.</summary>
     public const string Click = "click";
 
-    /// <summary>Relaxed menu theme. Loops.</summary>
+    /// <summary>Relaxed menu theme, 90 bpm, 16 bars. Loops.</summary>
     public const string MusicMenu = "music_menu";
 
-    /// <summary>Upbeat riding theme. Loops.</summary>
+    /// <summary>Driving riding theme, 140 bpm, 24 bars. Loops.</summary>
     public const string MusicLevel = "music_level";
 }

@@ -5,26 +5,31 @@ namespace Crankflip.Engine.Audio;
 
 /// <summary>
 /// Makes the game's sounds in code. Every clip is built from fixed seeds, so the same name
-/// always gives the same samples. Each is levelled to its own peak (all at most 0.85) so the
-/// mixer has headroom when several play at once.
+/// always gives the same samples. Each is levelled to its own peak (all at most <see cref="MaxPeak"/>)
+/// so the mixer's limiter stays a safety net when several play at once.
 /// </summary>
 public static class SoundSynth
 {
+    /// <summary>Loudest sample any clip reaches: -1 dBFS, so a clip never touches full scale on its own.</summary>
+    public const float MaxPeak = 0.89f;
+
+    // Peaks are set for balance in the game, not just headroom: the riding loops sit under the music (which the
+    // settings play at half volume), pickups and praise cut through it, and only the explosion goes to the top.
     private static readonly (string Name, Func<SampleBuffer> Render, float Peak)[] Recipes =
     [
-        (SoundNames.PedalLoop, RideSounds.PedalLoop, 0.6f),
-        (SoundNames.CoastLoop, RideSounds.CoastLoop, 0.55f),
-        (SoundNames.Skid, RideSounds.SkidLoop, 0.7f),
-        (SoundNames.Coin, JingleSounds.Coin, 0.8f),
-        (SoundNames.Respawn, JingleSounds.Respawn, 0.75f),
-        (SoundNames.Fail, JingleSounds.Fail, 0.8f),
+        (SoundNames.PedalLoop, RideSounds.PedalLoop, 0.42f),
+        (SoundNames.CoastLoop, RideSounds.CoastLoop, 0.38f),
+        (SoundNames.Skid, RideSounds.Skid, 0.6f),
+        (SoundNames.Coin, JingleSounds.Coin, 0.7f),
+        (SoundNames.Respawn, JingleSounds.Respawn, 0.7f),
+        (SoundNames.Fail, JingleSounds.Fail, 0.75f),
         (SoundNames.Complete, JingleSounds.Complete, 0.85f),
-        (SoundNames.Praise, JingleSounds.Praise, 0.8f),
-        (SoundNames.Glass, ImpactSounds.Glass, 0.85f),
-        (SoundNames.Explosion, ImpactSounds.Explosion, 0.85f),
-        (SoundNames.Click, UiSounds.Click, 0.5f),
-        (SoundNames.MusicMenu, MenuMusic.Render, 0.8f),
-        (SoundNames.MusicLevel, LevelMusic.Render, 0.8f),
+        (SoundNames.Praise, JingleSounds.Praise, 0.75f),
+        (SoundNames.Glass, ImpactSounds.Glass, 0.8f),
+        (SoundNames.Explosion, ImpactSounds.Explosion, MaxPeak),
+        (SoundNames.Click, UiSounds.Click, 0.45f),
+        (SoundNames.MusicMenu, MenuMusic.Render, 0.85f),
+        (SoundNames.MusicLevel, LevelMusic.Render, 0.85f),
     ];
 
     /// <summary>Every name <see cref="Create"/> accepts, in a fixed order.</summary>
@@ -32,7 +37,7 @@ public static class SoundSynth
 
     /// <summary>
     /// Synthesises the clip called <paramref name="name"/> (see <see cref="SoundNames"/>), as a fresh clip at
-    /// 44.1 kHz. This does the full work each call, from about a millisecond for a click to tens of
+    /// 44.1 kHz. This does the full work each call, from well under a millisecond for a click to a few hundred
     /// milliseconds for a music loop, so callers that play a sound often should keep the clip.
     /// </summary>
     /// <exception cref="ArgumentException">No sound has that name.</exception>

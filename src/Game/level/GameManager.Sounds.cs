@@ -15,18 +15,21 @@ public sealed partial class GameManager
     public void speedPressedaudio() => Guard.Run(() =>
     {
         if (!isSoundready) return;
-        if (CurrentBikeSpeed != 0f && padlingAudio is { IsPlaying: false })
+        float speed = CurrentBikeSpeed;
+        if (speed != 0f && padlingAudio is { IsPlaying: false })
         {
             padlingAudio.Play();
             coastingAudio?.Stop();
         }
+        FollowTheSpeed(padlingAudio, bike_sound.PedallingAt(speed));
     });
 
     /// <summary>Coasting sound: silence at a standstill, else the coasting loop instead of the pedalling one.</summary>
     public void speedReleased() => Guard.Run(() =>
     {
         if (!isSoundready) return;
-        if (CurrentBikeSpeed == 0f)
+        float speed = CurrentBikeSpeed;
+        if (speed == 0f)
         {
             padlingAudio?.Stop();
             coastingAudio?.Stop();
@@ -36,6 +39,7 @@ public sealed partial class GameManager
             coastingAudio.Play();
             padlingAudio?.Stop();
         }
+        FollowTheSpeed(coastingAudio, bike_sound.CoastingAt(speed));
     });
 
     /// <summary>Braking silences both riding loops.</summary>
@@ -44,4 +48,16 @@ public sealed partial class GameManager
         padlingAudio?.Stop();
         coastingAudio?.Stop();
     });
+
+    /// <summary>
+    /// Sets a riding loop's pitch and level for the speed; called every frame while it plays. The speed moves in
+    /// steps of a tenth of a km/h, so the pitch already glides and needs no smoothing of its own. The level goes
+    /// on the source's gain, leaving its volume to the effects setting.
+    /// </summary>
+    private static void FollowTheSpeed(AudioSource? loop, (float Pitch, float Gain) sound)
+    {
+        if (loop is null) return;
+        loop.Pitch = sound.Pitch;
+        loop.Gain = sound.Gain;
+    }
 }

@@ -1,14 +1,19 @@
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Physics;
 
 namespace Crankflip.Game.Rider;
 
 /// <summary>
 /// The tyre skid: plays once when the rear tyre has lost its sideways grip under the rear brake, or when the front
-/// brake bites hard, in both cases only above walking pace. The two share one source.
+/// brake bites hard, in both cases only above walking pace. The two share one source. While it plays, its level and
+/// pitch follow how hard the tyres slide, smoothed so the squeal swells and sags rather than jumps.
 /// </summary>
-public sealed class bike_sound : Component
+public sealed partial class bike_sound : Component
 {
+    /// <summary>Time constant of the skid's glide towards the slip's level and pitch, in real seconds.</summary>
+    private const float SkidSmoothingSeconds = 0.06f;
+
     public bicycle_code? linkToBike;
     public AudioSource? skidSound;
     public AudioClip? skid;
@@ -32,6 +37,7 @@ public sealed class bike_sound : Component
         float s = bike.bikeSpeed;
         float grip = rear.SidewaysFriction.Stiffness;
         float brake = front.BrakeTorque;
+        bool wasSkiding = isSkidingFront || isSkidingRear;
 
         if (grip < 0.5f && !isSkidingRear && s > 1f)
         {
@@ -54,5 +60,30 @@ public sealed class bike_sound : Component
             skidSound.Stop();
             isSkidingFront = false;
         }
+
+        FollowTheSlip(rear, front, s, jump: !wasSkiding);
+    }
+
+    /// <summary>
+    /// Glides the skid's level and pitch towards the slip; a skid that has just begun starts at the slip's own
+    /// values. When no skid plays, the source rests at pitch 1 and full level.
+    /// </summary>
+    private void FollowTheSlip(WheelCollider rear, WheelCollider front, float bikeSpeed, bool jump)
+    {
+        var source = skidSound!;
+        if (!source.IsPlaying)
+        {
+            source.Pitch = 1f;
+            source.Gain = 1f;
+            return;
+        }
+
+        rear.GetGroundHit(out var rearHit);
+        front.GetGroundHit(out var frontHit);
+        float slip = SlipOf(rear.SidewaysFriction.Stiffness, rearHit.ForwardSlip, rearHit.SidewaysSlip, frontHit.ForwardSlip);
+        var (pitch, gain) = SkidAt(slip, bikeSpeed);
+        float follow = jump ? 1f : 1f - MathF.Exp(-Time.UnscaledDeltaTime / SkidSmoothingSeconds);
+        source.Pitch += (pitch - source.Pitch) * follow;
+        source.Gain += (gain - source.Gain) * follow;
     }
 }

@@ -27,6 +27,16 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
+    public async Task Preloading_everything_makes_every_clip()
+    {
+        var library = new SoundLibrary();
+
+        await library.PreloadAllAsync();
+
+        Assert.All(SoundSynth.Names, name => Assert.True(library.IsLoaded(name), $"{name} was not made"));
+    }
+
+    [Fact]
     public void Unknown_names_are_rejected_when_asked_for_or_preloaded()
     {
         var library = new SoundLibrary();

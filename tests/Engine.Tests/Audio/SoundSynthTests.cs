@@ -1,4 +1,5 @@
 using Crankflip.Engine.Audio;
+using Crankflip.Engine.Audio.Recipes;
 
 namespace Crankflip.Engine.Tests.Audio;
 
@@ -11,7 +12,7 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
     [
         ("pedal_loop", true),
         ("coast_loop", true),
-        ("skid", true),
+        ("skid", false),
         ("coin", false),
         ("respawn", false),
         ("fail", false),
@@ -67,7 +68,7 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void A_sound_is_audible_has_headroom_and_no_offset(string name)
+    public void A_sound_is_audible_peaks_at_most_minus_one_dbfs_and_has_no_offset(string name)
     {
         ReadOnlySpan<float> samples = sounds.Clips[name].Samples;
         double sum = 0.0;
@@ -79,7 +80,8 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
             sum += sample;
         }
 
-        Assert.InRange(peak, 0.3f, 0.95f);
+        Assert.InRange(peak, 0.3f, SoundSynth.MaxPeak);
+        Assert.True(20.0 * Math.Log10(peak) <= -1.0, $"{name} peaks at {20.0 * Math.Log10(peak):0.00} dBFS");
         Assert.InRange(sum / samples.Length, -0.002, 0.002);
     }
 
@@ -105,12 +107,60 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
         Assert.InRange(levelRatio, 1.0 / 6.0, 6.0);
     }
 
-    [Theory]
-    [InlineData("music_menu")]
-    [InlineData("music_level")]
-    public void Music_loops_last_between_sixteen_and_thirty_seconds(string name)
+    public static TheoryData<string, double, int> MusicTempos => new()
     {
-        Assert.InRange(sounds.Clips[name].DurationSeconds, 16.0, 30.0);
+        { SoundNames.MusicMenu, MenuMusic.BeatsPerMinute, MenuMusic.Bars },
+        { SoundNames.MusicLevel, LevelMusic.BeatsPerMinute, LevelMusic.Bars },
+    };
+
+    [Theory]
+    [MemberData(nameof(MusicTempos))]
+    public void Music_lasts_at_least_half_a_minute_and_is_cut_on_a_bar_line(string name, double beatsPerMinute, int bars)
+    {
+        AudioClip clip = sounds.Clips[name];
+        double barSeconds = 4 * 60.0 / beatsPerMinute;
+
+        Assert.InRange(clip.DurationSeconds, 30.0, 60.0);
+        Assert.Equal(bars * barSeconds, clip.DurationSeconds, 4);
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicTempos))]
+    public void Music_kicks_in_on_every_downbeat_of_its_tempo(string name, double beatsPerMinute, int bars)
+    {
+        float[] low = LowPass(sounds.Clips[name].Samples, cutoffHz: 120);
+        double barSeconds = 4 * 60.0 / beatsPerMinute;
+        int window = AudioClip.DefaultSampleRate * 40 / 1000;
+
+        int louderAfter = 0;
+        for (int bar = 1; bar < bars; bar++)
+        {
+            int downbeat = (int)Math.Round(bar * barSeconds * AudioClip.DefaultSampleRate);
+            if (Rms(low.AsSpan(downbeat, window)) > 1.5 * Rms(low.AsSpan(downbeat - window, window)))
+            {
+                louderAfter++;
+            }
+        }
+
+        // A kick on the grid makes the lows jump on every downbeat; a clip off the grid would not.
+        Assert.True(louderAfter >= bars - 2, $"{name}: the lows jump on only {louderAfter} of {bars - 1} downbeats");
+    }
+
+    [Theory]
+    [InlineData(SoundNames.PedalLoop, SoundNames.Coin)] // pedalling through a row of coins
+    [InlineData(SoundNames.CoastLoop, SoundNames.Skid)] // braking hard out of a coast (braking stops the pedalling)
+    public void A_busy_moment_of_riding_stays_under_the_mixers_limiter(string ridingLoop, string effect)
+    {
+        // Over the level music at the half volume the settings give it, the riding loop at full speed and an effect at once.
+        float[] mix = new float[AudioClip.DefaultSampleRate];
+        AddInto(mix, sounds.Clips[SoundNames.MusicLevel], 0.5f);
+        AddInto(mix, sounds.Clips[ridingLoop], 1f);
+        AddInto(mix, sounds.Clips[effect], 1f);
+
+        int overKnee = mix.Count(sample => Math.Abs(sample) > 0.75f);
+
+        Assert.True(mix.Max(Math.Abs) < 1f, "the sum would clip without the limiter");
+        Assert.True(overKnee < mix.Length / 1000, $"{overKnee} samples reach the limiter");
     }
 
     [Fact]
@@ -119,6 +169,29 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
         var error = Assert.Throws<ArgumentException>(() => SoundSynth.Create("kazoo"));
 
         Assert.Contains("kazoo", error.Message);
+    }
+
+    private static void AddInto(float[] mix, AudioClip clip, float volume)
+    {
+        ReadOnlySpan<float> samples = clip.Samples;
+        for (int i = 0; i < mix.Length && i < samples.Length; i++)
+        {
+            mix[i] += samples[i] * volume;
+        }
+    }
+
+    private static float[] LowPass(ReadOnlySpan<float> samples, double cutoffHz)
+    {
+        float pole = (float)Math.Exp(-2.0 * Math.PI * cutoffHz / AudioClip.DefaultSampleRate);
+        var low = new float[samples.Length];
+        float state = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            state = samples[i] + pole * (state - samples[i]);
+            low[i] = state;
+        }
+
+        return low;
     }
 
     private static float LargestStep(ReadOnlySpan<float> samples)

@@ -2,7 +2,7 @@ using Crankflip.Engine.Audio.Synthesis;
 
 namespace Crankflip.Engine.Audio.Recipes;
 
-/// <summary>Things breaking: glass panes and explosive crashes.</summary>
+/// <summary>Things breaking: glass panes, explosive crashes, a rider hitting the track.</summary>
 internal static class ImpactSounds
 {
     /// <summary>
@@ -74,6 +74,27 @@ internal static class ImpactSounds
 
         mix.AddEffect(new Reverb(0.8, 0.5), 0.3f);
         return mix;
+    }
+
+    /// <summary>
+    /// A body hitting the track: a short, dull thump falling from 120 Hz, with a crunch of low noise on its front.
+    /// Kept soft and round, since it plays at every crash.
+    /// </summary>
+    public static void AddThud(SampleBuffer mix, Rng rng, double atSeconds, float level)
+    {
+        var thud = SampleBuffer.OfSeconds(0.5, isLoop: false);
+        Span<float> samples = thud.Samples;
+        double phase = 0.0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double t = (double)i / SampleBuffer.Rate;
+            double hz = 45.0 + 75.0 * Math.Exp(-t / 0.04);
+            samples[i] = (float)(Math.Min(1.0, t / 0.003) * Math.Exp(-t / 0.09) * Waveforms.Sine(phase));
+            phase = Waveforms.Advance(phase, hz / SampleBuffer.Rate);
+        }
+
+        NoiseLayer.Add(thud, rng, new StateVariableFilter(FilterMode.LowPass, 900), t => Math.Exp(-t / 0.025), 0.5f);
+        mix.Add(thud.Samples, SampleBuffer.ToSamples(atSeconds), level);
     }
 
     private static void AddShard(SampleBuffer mix, Rng rng, double at, double hz, float level)

@@ -5,25 +5,40 @@ namespace Crankflip.Engine.Audio.Recipes;
 /// <summary>Short musical cues: pickups, respawn, failing and finishing a level, praise for a trick.</summary>
 internal static class JingleSounds
 {
-    /// <summary>Coin pickup: a quick B5 grace note up to a ringing E6, with a sine sparkle an octave above.</summary>
+    /// <summary>
+    /// Coin pickup, in layers: a quick B5 grace note up to a ringing E6 on a glassy chime, each note with a pure
+    /// bell an octave up and a tiny metallic tick on its attack, and over the E a shimmer of two detuned high
+    /// partials trembling as they fade.
+    /// </summary>
     public static SampleBuffer Coin()
     {
-        var mix = SampleBuffer.OfSeconds(0.8, isLoop: false);
+        var mix = SampleBuffer.OfSeconds(0.9, isLoop: false);
+        var rng = new Rng(0xC011);
         var chime = new FmVoice(Patches.Chime);
-        Score.Play(mix, chime, "B5", 0.0, 0.06, 0.8f);
-        Score.Play(mix, chime, "E6", 0.07, 0.12, 1.0f);
-        Ringing.Add(mix, 0.0, Pitch.Frequency("B6"), 0.03, 0.15f);
-        Ringing.Add(mix, 0.07, Pitch.Frequency("E7"), 0.09, 0.18f);
+        (string Note, double At, double Gate, float Velocity)[] notes = [("B5", 0.0, 0.06, 0.8f), ("E6", 0.075, 0.14, 1.0f)];
+        foreach ((string note, double at, double gate, float velocity) in notes)
+        {
+            Score.Play(mix, chime, note, at, gate, velocity);
+            Ringing.Add(mix, at, Pitch.Frequency(note) * 2.0, 0.05 + gate * 0.4, 0.16f * velocity);
+            NoiseLayer.Add(mix, rng, new StateVariableFilter(FilterMode.HighPass, 7000),
+                t => t >= at ? Math.Exp(-(t - at) / 0.0015) : 0.0, 0.25f * velocity);
+        }
+
+        Shimmer.Add(mix, 0.075, Pitch.Frequency("E7"), Pitch.Detune(Pitch.Frequency("B7"), 7), 0.07f,
+            riseSeconds: 0.03, fadeSeconds: 0.18, trembleHz: 14);
         mix.AddEffect(new Reverb(0.35, 0.3, 0.7), 0.25f);
         return mix;
     }
 
-    /// <summary>Respawn: an airy whoosh that rises while a pentatonic sparkle climbs over it.</summary>
+    /// <summary>Respawn: the thump of the crash, then an airy whoosh that rises while a pentatonic sparkle climbs over it.</summary>
     public static SampleBuffer Respawn()
     {
         const double seconds = 2.0;
         var mix = SampleBuffer.OfSeconds(seconds, isLoop: false);
         var rng = new Rng(0x5E5);
+
+        // The respawn follows straight on from a crash or a fall, so it opens with the dull thump of landing.
+        ImpactSounds.AddThud(mix, rng, 0.0, 0.45f);
 
         double Swell(double t) => t < 1.25 ? Math.Pow(Math.Sin(Math.PI * t / 1.25), 2.0) : 0.0;
         double Rise(double t) => 300.0 * Math.Pow(11.0, Math.Min(t, 1.2) / 1.2);
@@ -86,10 +101,17 @@ internal static class JingleSounds
         return mix;
     }
 
-    /// <summary>Praise for a trick: a fast rising E-major arpeggio of chimes with a shimmering high halo.</summary>
+    /// <summary>
+    /// Praise for a trick, in layers: an airy whoosh rising under a fast E-major arpeggio of chimes, a soft bell
+    /// chord where the arpeggio lands, and a shimmering high halo over the tail.
+    /// </summary>
     public static SampleBuffer Praise()
     {
-        var mix = SampleBuffer.OfSeconds(1.5, isLoop: false);
+        var mix = SampleBuffer.OfSeconds(1.6, isLoop: false);
+        var rng = new Rng(0x9A15E);
+        NoiseLayer.Add(mix, rng, new SweptFilter(FilterMode.BandPass, t => 900.0 * Math.Pow(6.0, Math.Min(t, 0.33) / 0.33), 1.8),
+            t => t < 0.36 ? Math.Sin(Math.PI * t / 0.36) : 0.0, 0.12f);
+
         var chime = new FmVoice(Patches.Chime);
         string[] arpeggio = ["E5", "G#5", "B5", "E6", "G#6", "B6"];
         for (int i = 0; i < arpeggio.Length; i++)
@@ -97,17 +119,14 @@ internal static class JingleSounds
             Score.Play(mix, chime, arpeggio[i], i * 0.055, 0.07, 0.7f + 0.05f * i, 0.7f);
         }
 
-        // The halo: two slightly detuned high sines beat against each other as they fade.
-        Span<float> samples = mix.Samples;
-        double top = Pitch.Frequency("E7");
-        for (int i = 0; i < samples.Length; i++)
+        var bell = new FmVoice(Patches.Bell);
+        foreach (string note in new[] { "E5", "G#5", "B5" })
         {
-            double t = i / (double)SampleBuffer.Rate;
-            double swell = t < 0.2 ? t / 0.2 : Math.Exp(-(t - 0.2) / 0.3);
-            double halo = Waveforms.Sine(top * t) + Waveforms.Sine(Pitch.Detune(top, 9) * t);
-            samples[i] += (float)(0.05 * swell * halo);
+            Score.Play(mix, bell, note, 0.33, 0.3, 0.5f, 0.22f);
         }
 
+        double top = Pitch.Frequency("E7");
+        Shimmer.Add(mix, 0.0, top, Pitch.Detune(top, 9), 0.06f, riseSeconds: 0.2, fadeSeconds: 0.3);
         mix.AddEffect(new Reverb(0.75, 0.25, 0.8), 0.4f);
         return mix;
     }

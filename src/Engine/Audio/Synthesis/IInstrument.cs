@@ -1,6 +1,9 @@
 namespace Crankflip.Engine.Audio.Synthesis;
 
-/// <summary>Something that plays pitched notes.</summary>
+/// <summary>
+/// Something that plays pitched notes. Rendering is a pure function of the note: no state carries from one note
+/// to the next, so a part sounds the same whichever of its notes is rendered first.
+/// </summary>
 internal interface IInstrument
 {
     /// <summary>
