@@ -13,7 +13,14 @@ public sealed class AppOptions
     public string? Scene { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
-    public bool Fullscreen { get; private set; }
+    public bool Fullscreen => FullscreenChoice == true;
+
+    /// <summary>--width and --height as given; null when left out (a window run then takes the size of the last run).</summary>
+    public int? WidthGiven { get; private set; }
+    public int? HeightGiven { get; private set; }
+
+    /// <summary>True for --fullscreen, false for --windowed, null for neither (a window run then does as the last run did).</summary>
+    public bool? FullscreenChoice { get; private set; }
     public bool Stats { get; private set; }
     public bool Help { get; private set; }
     public bool Msaa { get; private set; }
@@ -32,9 +39,10 @@ public sealed class AppOptions
           --script FILE       play an input script (see the README)
           --screenshot FILE   save a PNG of the last frame (skipped in headless runs)
           --scene NAME        open this scene instead of the first one
-          --width W           window width in pixels (default 1280)
-          --height H          window height in pixels (default 720)
-          --fullscreen        start full screen (F11 toggles)
+          --width W           window width in pixels (default: as last time, else 1280)
+          --height H          window height in pixels (default: as last time, else 720)
+          --fullscreen        start full screen (F11 toggles; default: as last time)
+          --windowed          start in a window even if the last run ended full screen
           --msaa              4x multisampling (slower on software rendering)
           --level N           ride level N (1 to 60) at once, as if chosen in the menu
           --bike B            with --level: bicycle B (0 to 9)
@@ -55,7 +63,7 @@ public sealed class AppOptions
             string a = args[i];
             string Value()
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new OptionException($"{a} needs a value");
                 return args[++i];
             }
@@ -81,9 +89,10 @@ public sealed class AppOptions
                 case "--script": o.ScriptPath = Value(); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--scene": o.Scene = Value(); break;
-                case "--width": o.Width = Positive(16384); break;
-                case "--height": o.Height = Positive(16384); break;
-                case "--fullscreen": o.Fullscreen = true; break;
+                case "--width": o.Width = (o.WidthGiven = Positive(16384)).Value; break;
+                case "--height": o.Height = (o.HeightGiven = Positive(16384)).Value; break;
+                case "--fullscreen": o.FullscreenChoice = true; break;
+                case "--windowed": o.FullscreenChoice = false; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--level": o.Level = Positive(60); break;
@@ -100,6 +109,8 @@ public sealed class AppOptions
                 default: throw new OptionException($"unknown option '{a}' (see --help)");
             }
         }
+        if (args.Contains("--fullscreen") && args.Contains("--windowed"))
+            throw new OptionException("--fullscreen and --windowed cannot be used together");
         if (o.Level is not null && o.Scene is not null)
             throw new OptionException("--level and --scene cannot be used together");
         if (o.Level is null && args.Any(x => x is "--bike" or "--character" or "--rims"))

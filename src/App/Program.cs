@@ -1,12 +1,15 @@
 using Crankflip.App;
+using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Platform;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
+using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
 
 AppOptions options;
+string first;
 InputScript? script = null;
 try
 {
@@ -16,11 +19,15 @@ try
         Console.WriteLine(AppOptions.Usage);
         return 0;
     }
+    first = options.Level is not null ? GameScenes.Level : options.Scene ?? GameScenes.First;
+    var scenes = SceneNames();
+    if (!scenes.Contains(first)) throw new OptionException($"no scene '{first}' (scenes: {string.Join(", ", scenes)})");
     if (options.ScriptPath is not null) script = InputScript.Load(options.ScriptPath);
 }
 catch (Exception e) when (e is OptionException or ScriptException or IOException or UnauthorizedAccessException)
 {
-    Console.Error.WriteLine($"crankflip: {e.Message}");
+    // One line, whatever the names in it hold, so that scripts calling the game can rely on it.
+    Console.Error.WriteLine($"crankflip: {e.Message.ReplaceLineEndings(" ")}");
     return 2;
 }
 
@@ -30,9 +37,9 @@ try
 {
     session = new GameSession(dataDir);
 }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
-    Console.Error.WriteLine($"crankflip: cannot use the data folder '{dataDir}': {e.Message}");
+    Console.Error.WriteLine($"crankflip: cannot use the data folder '{dataDir}': {e.Message}".ReplaceLineEndings(" "));
     return 2;
 }
 
@@ -44,12 +51,7 @@ using (session)
     if (options.Offline) ServiceOverrides.Offline = true;
     if (options.Headless) ExternalLinks.Opener = uri => session.Log.Info($"link not opened in a headless run: {uri}");
     if (options.Level is { } level) LevelChoice.Write(session.Store, level, options.Bike, options.Character, options.Rims);
-    string first = options.Level is not null ? GameScenes.Level : options.Scene ?? GameScenes.First;
-    if (!session.Context.Scenes.IsRegistered(first))
-    {
-        Console.Error.WriteLine($"crankflip: no scene '{first}' (scenes: {string.Join(", ", session.Context.Scenes.RegisteredNames)})");
-        return 2;
-    }
+    RidingKeys.Install(session); // the player's riding keys, from keys.json beside the store
     if (script is not null) session.Play(script);
 
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
@@ -57,3 +59,11 @@ using (session)
     if (options.Stats) Console.WriteLine(session.Stats.Summary());
 }
 return 0;
+
+// The game's scene names, known before any folder or window is opened.
+static string[] SceneNames()
+{
+    using var probe = new EngineContext();
+    GameScenes.RegisterAll(probe.Scenes);
+    return [.. probe.Scenes.RegisteredNames];
+}

@@ -8,13 +8,20 @@ using Crankflip.Engine.UI;
 
 namespace Crankflip.App;
 
-/// <summary>A run in a desktop window: the real clock, the keyboard, mouse, touch and gamepad, and raylib drawing.</summary>
+/// <summary>
+/// A run in a desktop window: the real clock, the keyboard (with the player's riding keys), mouse, touch and gamepad,
+/// and raylib drawing. The window opens as the last run left it, unless the command line says otherwise, and is
+/// remembered again when the run ends.
+/// </summary>
 internal sealed class WindowAppHost(GameSession session, AppOptions options) : IAppHost
 {
     public void Run(string firstScene)
     {
         var ctx = session.Context;
-        RaylibWindow.Open(options.Width, options.Height, "Crankflip", options.Fullscreen, options.Msaa);
+        string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
+        var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
+        RaylibWindow.Open(window.Width, window.Height, "Crankflip", window.Fullscreen, options.Msaa);
+        var windowedSize = new System.Numerics.Vector2(window.Width, window.Height);
         try
         {
             using var renderer = new RaylibRenderer(ctx);
@@ -42,6 +49,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
                 float dt = (float)((now - last) / (double)Stopwatch.Frequency);
                 last = now;
 
+                if (!RaylibWindow.IsFullscreen) windowedSize = RaylibWindow.Size;
                 RaylibWindow.HandleFullscreenKey();
                 bool hasFocus = RaylibWindow.IsFocused;
                 if (hasFocus != focused)
@@ -68,6 +76,8 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         }
         finally
         {
+            if (!RaylibWindow.IsFullscreen) windowedSize = RaylibWindow.Size;
+            WindowMemory.Save(memoryPath, new WindowState((int)windowedSize.X, (int)windowedSize.Y, RaylibWindow.IsFullscreen), session.Log.Info);
             RaylibWindow.Close();
         }
     }

@@ -4,7 +4,7 @@ namespace Crankflip.Engine.Input;
 /// Which game key each gamepad button holds. The game reads keys only, so a pad works everywhere a keyboard does:
 /// A hops (and confirms in menus), B goes back, X back flip, Y front flip, LB 180° turn, RB side hop,
 /// LT rear brake, RT full throttle, Back restarts, Start pauses, the d-pad moves like the arrows,
-/// the right stick shifts the rider's weight.
+/// the right stick shifts the rider's weight; in menus the left stick moves the focus like the d-pad (see InputModule).
 /// </summary>
 public enum PadButton { A, B, X, Y, LeftBumper, RightBumper, LeftTrigger, RightTrigger, Back, Start, DpadUp, DpadDown, DpadLeft, DpadRight }
 

@@ -10,17 +10,27 @@ namespace Crankflip.Engine.Input;
 /// The axes "Horizontal" and "Vertical" come from the arrows, WASD and the gamepad's left stick, eased towards
 /// their target by 3 per real second (snapping to 0 when reversed). An axis set by a script or a touch control
 /// takes its value as given, and wins over the device.
+/// The keyboard goes through the player's <see cref="Bindings"/>; scripts, touch controls and the gamepad give the
+/// game's keys directly. The menu keys (the arrows, Enter and Escape) read as pressed, before the bindings, and
+/// the gamepad's left stick pushed past half way presses the arrows for them too: menus always move the same
+/// way, while the riding axes and actions follow the bindings.
 /// </summary>
 public sealed class InputModule : IEngineModule
 {
     /// <summary>Units per second by which the keyboard axes move towards their target.</summary>
     public const float AxisSensitivity = 3f;
 
-    private const int SourceCount = 3;
+    private const int SourceCount = 4;
     private readonly bool[,] held = new bool[SourceCount, KeyNames.Count];
     private readonly bool[] current = new bool[KeyNames.Count];
     private readonly bool[] previous = new bool[KeyNames.Count];
-    private readonly Dictionary<string, float>[] virtualAxes = [new(), new(), new()];
+    private readonly bool[] menuCurrent = new bool[KeyNames.Count];
+    private readonly bool[] menuPrevious = new bool[KeyNames.Count];
+    private readonly bool[] keyboard = new bool[KeyNames.Count];
+    private readonly bool[] keyboardGame = new bool[KeyNames.Count];
+    private readonly Dictionary<string, float>[] virtualAxes = [new(), new(), new(), new()];
+    private readonly StickArrows stickArrows = new();
+    private readonly KeyCapture capture = new();
     private readonly Dictionary<(InputSource, int), (Vector2 Position, bool Down)> rawPointers = [];
     private readonly Dictionary<(InputSource, int), bool> wasDown = [];
     private readonly List<PointerState> pointers = [];
@@ -43,6 +53,17 @@ public sealed class InputModule : IEngineModule
     /// <summary>Pointers of this frame, with their pressed/released edges.</summary>
     public IReadOnlyList<PointerState> Pointers => pointers;
 
+    /// <summary>The player's keyboard keys for the riding actions; null keeps every key as it is.</summary>
+    public KeyBindings? Bindings { get; set; }
+
+    /// <summary>The mouse's right button this frame: held, and where the mouse is (pixels, top left origin).</summary>
+    public (bool Down, Vector2 Position) RightButton { get; private set; }
+
+    private (bool Down, Vector2 Position) rightButtonRaw;
+
+    /// <summary>True from <see cref="BeginKeyCapture"/> until a key is taken or the capture is cancelled.</summary>
+    public bool IsCapturingKey => capture.Waiting;
+
     // ---- sources write ----
 
     /// <summary>Holds or releases a key for a source; takes effect at the start of the next frame.</summary>
@@ -56,6 +77,22 @@ public sealed class InputModule : IEngineModule
     /// <summary>Places a pointer of a source at a screen position (pixels, top left origin), down or up.</summary>
     public void SetPointer(InputSource source, int id, Vector2 position, bool down) => rawPointers[(source, id)] = (position, down);
 
+    /// <summary>Holds or releases the mouse's right button at a screen position; takes effect at the start of the next frame.</summary>
+    public void SetRightButton(Vector2 position, bool down) => rightButtonRaw = (down, position);
+
+    /// <summary>
+    /// Waits for the next key going down on the keyboard (or from a script), for choosing a key binding. From the
+    /// next frame on every key going down is kept from the game and the menus until one is taken; Escape from any
+    /// source is taken too, as the way to cancel. Read it with <see cref="TakeCapturedKey"/>.
+    /// </summary>
+    public void BeginKeyCapture() => capture.Begin();
+
+    /// <summary>Stops waiting for a key; a key already taken is dropped.</summary>
+    public void CancelKeyCapture() => capture.Cancel();
+
+    /// <summary>The key the capture took this frame or earlier (once), or null while it waits or after it was read.</summary>
+    public Key? TakeCapturedKey() => capture.Take();
+
     /// <summary>Forgets a pointer (a finger lifted and gone).</summary>
     public void RemovePointer(InputSource source, int id) => rawPointers.Remove((source, id));
 
@@ -68,9 +105,12 @@ public sealed class InputModule : IEngineModule
 
     // ---- the game reads ----
 
-    public bool GetKey(Key key) => current[(int)key];
-    public bool GetKeyDown(Key key) => current[(int)key] && !previous[(int)key];
-    public bool GetKeyUp(Key key) => !current[(int)key] && previous[(int)key];
+    public bool GetKey(Key key) => IsMenuKey(key) ? menuCurrent[(int)key] : current[(int)key];
+    public bool GetKeyDown(Key key) => IsMenuKey(key) ? menuCurrent[(int)key] && !menuPrevious[(int)key] : current[(int)key] && !previous[(int)key];
+    public bool GetKeyUp(Key key) => IsMenuKey(key) ? !menuCurrent[(int)key] && menuPrevious[(int)key] : !current[(int)key] && previous[(int)key];
+
+    /// <summary>The keys menus move and press with; they read as pressed, whatever the riding bindings say.</summary>
+    public static bool IsMenuKey(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right or Key.Enter or Key.Escape;
 
     /// <summary>The value of a named axis, −1..1 (a script or touch control may set any value).</summary>
     public float GetAxis(string name)
@@ -94,8 +134,19 @@ public sealed class InputModule : IEngineModule
     public void OnFrameStart()
     {
         Array.Copy(current, previous, current.Length);
+        Array.Copy(menuCurrent, menuPrevious, menuCurrent.Length);
+        for (int k = 0; k < KeyNames.Count; k++) keyboard[k] = held[(int)InputSource.Device, k];
+        if (Bindings is { } bindings) bindings.Translate(keyboard, keyboardGame);
+        else Array.Copy(keyboard, keyboardGame, keyboard.Length);
+        var stickKeys = stickArrows.Update(GamepadConnected ? GamepadStick : Vector2.Zero);
         for (int k = 0; k < KeyNames.Count; k++)
-            current[k] = held[0, k] || held[1, k] || held[2, k];
+        {
+            bool others = held[(int)InputSource.Script, k] || held[(int)InputSource.Touch, k] || held[(int)InputSource.Gamepad, k];
+            current[k] = keyboardGame[k] || others;
+            menuCurrent[k] = keyboard[k] || others || stickKeys[k];
+        }
+        if (capture.Waiting) TakeKeyForCapture();
+        RightButton = rightButtonRaw;
 
         float dt = context?.Clock.UnscaledDeltaTime ?? 0f;
         var stick = GamepadConnected ? ApplyDeadZone(GamepadStick) : Vector2.Zero;
@@ -112,6 +163,22 @@ public sealed class InputModule : IEngineModule
             pointers.Add(new PointerState(id, source, pos, down, down && !before, !down && before));
             wasDown[(source, id)] = down;
         }
+    }
+
+    /// <summary>The first key going down this frame from the keyboard or a script, or Escape from anywhere; every key going down is kept from the game.</summary>
+    private void TakeKeyForCapture()
+    {
+        Key? taken = null;
+        for (int k = 1; k < KeyNames.Count; k++)
+        {
+            bool wentDown = (current[k] && !previous[k]) || (menuCurrent[k] && !menuPrevious[k]);
+            if (!wentDown) continue;
+            bool typed = keyboard[k] || held[(int)InputSource.Script, k];
+            if (taken is null && (typed || (Key)k == Key.Escape)) taken = (Key)k;
+            previous[k] = current[k];
+            menuPrevious[k] = menuCurrent[k];
+        }
+        if (taken is { } key) capture.Took(key);
     }
 
     private float KeyAxis(Key plus, Key plusAlt, Key minus, Key minusAlt)

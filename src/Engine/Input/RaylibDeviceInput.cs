@@ -4,7 +4,10 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Crankflip.Engine.Input;
 
-/// <summary>Reads the machine's keyboard, mouse, touch screen and first gamepad through raylib into the input layer.</summary>
+/// <summary>
+/// Reads the machine's keyboard, mouse, touch screen and first gamepad through raylib into the input layer: the
+/// keyboard as the device (its keys go through the player's bindings), the pad's buttons as the game's keys.
+/// </summary>
 public sealed class RaylibDeviceInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
@@ -36,14 +39,25 @@ public sealed class RaylibDeviceInput
         (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     ];
 
+    /// <summary>Many pads report their triggers only as axes (−1 at rest, 1 pulled), so a trigger past half way counts as pressed.</summary>
+    private static bool TriggerPulled(PadButton pad) => pad switch
+    {
+        PadButton.LeftTrigger => Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > 0.5f,
+        PadButton.RightTrigger => Rl.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0.5f,
+        _ => false,
+    };
+
     /// <summary>Copies this frame's device state into the input layer; call once before each frame.</summary>
     public void Poll(InputModule input)
     {
-        foreach (var (key, rk) in KeyMap) input.SetKey(InputSource.Device, key, Rl.IsKeyDown(rk) || padHeld[(int)key]);
+        foreach (var (key, rk) in KeyMap) input.SetKey(InputSource.Device, key, Rl.IsKeyDown(rk));
 
-        input.SetPointer(InputSource.Device, 0, Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
+        var mouse = Rl.GetMousePosition();
+        input.SetPointer(InputSource.Device, 0, mouse, Rl.IsMouseButtonDown(MouseButton.Left));
+        input.SetRightButton(mouse, Rl.IsMouseButtonDown(MouseButton.Right));
         PollTouches(input);
         PollGamepad(input);
+        for (int k = 0; k < padHeld.Length; k++) input.SetKey(InputSource.Gamepad, (Key)k, padHeld[k]);
     }
 
     private void PollTouches(InputModule input)
@@ -72,7 +86,7 @@ public sealed class RaylibDeviceInput
         if (!input.GamepadConnected) { input.GamepadStick = Vector2.Zero; return; }
         input.GamepadStick = new Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         foreach (var (pad, rb) in PadMap)
-            if (Rl.IsGamepadButtonDown(0, rb))
+            if (Rl.IsGamepadButtonDown(0, rb) || TriggerPulled(pad))
                 foreach (var key in GamepadMap.KeysFor(pad)) padHeld[(int)key] = true;
         foreach (var key in GamepadMap.KeysForRightStick(Rl.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.RightY)))
             padHeld[(int)key] = true;

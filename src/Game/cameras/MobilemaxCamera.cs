@@ -8,7 +8,7 @@ namespace Crankflip.Game.Cameras;
 /// <summary>
 /// An orbit viewer for showing a model, as in the garage: for 5 seconds after it is switched on it circles its
 /// target slowly at its own height, then the player turns it round the target by dragging one finger (or the
-/// mouse) on its touch area, and it eases towards the dragged orientation.
+/// mouse) on its touch area, and it eases towards the dragged orientation. The right mouse button records a pan.
 /// </summary>
 public sealed class MobilemaxCamera : Component
 {
@@ -33,12 +33,21 @@ public sealed class MobilemaxCamera : Component
     private bool canTouch;
     private Coroutine? moveRoutine;
     private PointerState? lastFinger;
+    private Vector3 targetOffset;
+    private Vector3 offsetAtPress;
+    private Vector2? panPress;
 
     /// <summary>True once the drag turns the view; false for 5 seconds after each switch-on.</summary>
     public bool CanTouch => canTouch;
 
     /// <summary>The orbit's yaw and pitch in degrees.</summary>
     public Vector2 Angles => new(xDeg, yDeg);
+
+    /// <summary>
+    /// The pan the right mouse button records in touch control: the offset at the press plus a tenth of the mouse's
+    /// movement since then along the camera's right and up axes. The view does not use it (yet): it only records.
+    /// </summary>
+    public Vector3 TargetOffset => targetOffset;
 
     protected override void OnEnable() => Init();
 
@@ -79,6 +88,7 @@ public sealed class MobilemaxCamera : Component
             (rotation, position) = CircleStep(Transform, target.Position, xDeg, yDeg, distance);
             return;
         }
+        RecordPan();
         if (!isMove) return;
         if (drag is { } moved)
         {
@@ -91,6 +101,24 @@ public sealed class MobilemaxCamera : Component
         Transform.Rotation = rotation;
         position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);
         Transform.Position = position;
+    }
+
+    private void RecordPan()
+    {
+        var (down, at) = EngineContext.Current.Module<InputModule>().RightButton;
+        if (!down)
+        {
+            panPress = null;
+            return;
+        }
+        if (panPress is not { } pressedAt)
+        {
+            panPress = at;
+            offsetAtPress = targetOffset;
+            return;
+        }
+        var moved = at - pressedAt; // screen pixels, y down
+        targetOffset = offsetAtPress + 0.1f * (moved.X * Transform.Right - moved.Y * Transform.Up);
     }
 
     private IEnumerator AllowTouchLater()
@@ -132,11 +160,12 @@ public sealed class MobilemaxCamera : Component
     internal static float AutoYaw(float xSpeed, float dt) => dt * xSpeed * 0.02f * 30f;
 
     /// <summary>
-    /// The orbit's yaw and pitch read off a camera: the unsigned angles (0 to 180 degrees) between the world's right
-    /// and up axes and the camera's.
+    /// The orbit's yaw and pitch read off a camera: the angles from the world's right axis to the camera's (about the
+    /// world's up) and from the world's up axis to the camera's (about the camera's right), each signed (−180 to 180
+    /// degrees). Read unsigned, a camera turned to the left would start its orbit mirrored to the right and jump there.
     /// </summary>
     internal static (float XDeg, float YDeg) OrbitAngles(Transform camera)
-        => (UnsignedAngle(Vector3.UnitX, camera.Right), UnsignedAngle(Vector3.UnitY, camera.Up));
+        => (SignedAngle(Vector3.UnitX, camera.Right, Vector3.UnitY), SignedAngle(Vector3.UnitY, camera.Up, camera.Right));
 
     /// <summary>The point circled when the scene gave none: <paramref name="distance"/> ahead of the camera.</summary>
     internal static Transform MakeTarget(Transform camera, float distance)
@@ -156,6 +185,7 @@ public sealed class MobilemaxCamera : Component
         return (turned, place);
     }
 
-    private static float UnsignedAngle(Vector3 a, Vector3 b)
-        => MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * Mathf.Rad2Deg;
+    /// <summary>The angle turning <paramref name="from"/> onto <paramref name="to"/> about <paramref name="axis"/>, in degrees.</summary>
+    private static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
+        => MathF.Atan2(Vector3.Dot(Vector3.Cross(from, to), axis), Vector3.Dot(from, to)) * Mathf.Rad2Deg;
 }

@@ -24,6 +24,10 @@ public sealed partial class GUIManager
     public GameObject? sfxmute;
     /// <summary>The settings panel's entrance animation.</summary>
     public GameObject? settingAnimated;
+    /// <summary>The riding keys, opened over the settings (see <see cref="keyBindings"/>).</summary>
+    public GameObject? keyBindingsPanel;
+
+    public void openKeyBindings() => Guard.Run(() => keyBindingsPanel!.SetActive(true));
 
     public void openSetting() => Guard.Run(() =>
     {

@@ -5,7 +5,8 @@ namespace Crankflip.Game.Rider;
 
 /// <summary>
 /// The bridge from keys and named axes (real keys and the on-screen touch controls bound to them) to the control
-/// hub: throttle and steering, weight shifts, rear brake, restarts and the riding-direction swap.
+/// hub: throttle and steering, weight shifts, rear brake, restarts and the riding-direction swap. It reads the
+/// riding actions' default keys; the player's bindings decide which keyboard keys hold them (<see cref="RidingKeys"/>).
 /// </summary>
 public sealed class keyboardControls : Component
 {
@@ -17,7 +18,7 @@ public sealed class keyboardControls : Component
     protected override void Update()
     {
         if (outsideControls is not { } hub) return;
-        bool fullThrottle = Input.GetKey(Key.Digit2);
+        bool fullThrottle = Input.GetKey(RidingKeys.FullThrottle);
         if (!fullThrottle)
         {
             float axis = Input.GetAxis("Vertical");
@@ -27,12 +28,12 @@ public sealed class keyboardControls : Component
         hub.Horizontal = Input.GetAxis("Horizontal");
         if (fullThrottle) hub.Vertical = 1f;
 
-        hub.VerticalMassShift = Shift(hub.VerticalMassShift, Key.F, Key.V);
-        hub.HorizontalMassShift = Shift(hub.HorizontalMassShift, Key.E, Key.Q);
-        hub.rearBrakeOn = Input.GetKey(Key.X);
-        hub.restartBike = Input.GetKey(Key.R);
+        hub.VerticalMassShift = Shift(hub.VerticalMassShift, RidingKeys.WeightForward, RidingKeys.WeightBack);
+        hub.HorizontalMassShift = Shift(hub.HorizontalMassShift, RidingKeys.WeightRight, RidingKeys.WeightLeft);
+        hub.rearBrakeOn = Input.GetKey(RidingKeys.RearBrake);
+        hub.restartBike = Input.GetKey(RidingKeys.PutUpright);
         hub.fullRestartBike = Input.GetKey(Key.RightShift);
-        hub.reverse = Input.GetKeyDown(Key.C);
+        hub.reverse = Input.GetKeyDown(RidingKeys.SwapDirection);
     }
 
     /// <summary>A weight shift moves 0.1 a frame towards ±1 while its key is held and snaps back to 0 when neither is.</summary>

@@ -139,13 +139,13 @@ public sealed partial class pedalControls : Component
 
     private void ReadStuntKeys()
     {
-        if (Input.GetKeyDown(Key.Space)) StartCoroutine(StuntBunnyHope());
-        if (Input.GetKeyDown(Key.P)) StartCoroutine(StuntBackFlip360());
-        if (Input.GetKeyDown(Key.L)) StartCoroutine(StuntFrontFlip360());
-        if (Input.GetKeyDown(Key.M)) StartCoroutine(StuntTurnLeft180());
-        if (Input.GetKeyDown(Key.B)) StartCoroutine(StuntBunnyShiftRight());
+        if (Input.GetKeyDown(RidingKeys.Hop)) StartCoroutine(StuntBunnyHope());
+        if (Input.GetKeyDown(RidingKeys.BackFlip)) StartCoroutine(StuntBackFlip360());
+        if (Input.GetKeyDown(RidingKeys.FrontFlip)) StartCoroutine(StuntFrontFlip360());
+        if (Input.GetKeyDown(RidingKeys.Turn180)) StartCoroutine(StuntTurnLeft180());
+        if (Input.GetKeyDown(RidingKeys.SideHop)) StartCoroutine(StuntBunnyShiftRight());
         if (Input.GetKeyDown(Key.Slash)) StartCoroutine(StuntHoldForOneSecond());
-        if (Input.GetKeyDown(Key.Digit2)) StuntManual();
+        if (Input.GetKeyDown(RidingKeys.FullThrottle)) StuntManual();
     }
 
     public void Flip360() => Guard.Run(() => StartCoroutine(StuntTurnLeft180()));

@@ -40,6 +40,7 @@ public static class MenuScene
         gui.No_ad_available = MenuLook.Notice("No_ad_available", "NO VIDEO RIGHT NOW", "Please try again in a little while.");
         QuitPanelLayout.Build(build);
         SettingsPanelLayout.Build(build);
+        KeyBindingsLayout.Build(build);
         RatePanelLayout.Build(build);
         DailyRewardLayout.Build(build);
         gui.nointernetpanel = MenuLook.Notice("nointernetpanel", "NO INTERNET", "Connect to the internet to watch videos.");

@@ -25,7 +25,8 @@ internal sealed class MenuWorld : IDisposable
     /// Leave the daily gift's keys absent, as on a new install, so the first menu start offers gift 1; otherwise the
     /// last visit was just now and no gift comes in the way.
     /// </param>
-    public MenuWorld(bool online = true, VideoAnswer video = VideoAnswer.Ready, bool giftDue = false)
+    /// <param name="realLevel">Load the real level scene instead of the stand-in.</param>
+    public MenuWorld(bool online = true, VideoAnswer video = VideoAnswer.Ready, bool giftDue = false, bool realLevel = false)
     {
         Host = new HeadlessHost();
         Clock = new MenuClock(FirstDay);
@@ -47,8 +48,8 @@ internal sealed class MenuWorld : IDisposable
         GameScenes.RegisterAll(Host.Context.Scenes);
         Host.Register(SplashScene.Name, SplashScene.Build)
             .Register(MenuScene.Name, MenuScene.Build)
-            .Register(LevelChooserScene.Name, LevelChooserScene.Build)
-            .Register(GameScenes.Level, () => new GameObject(LevelStandIn));
+            .Register(LevelChooserScene.Name, LevelChooserScene.Build);
+        if (!realLevel) Host.Register(GameScenes.Level, () => new GameObject(LevelStandIn));
         if (!giftDue)
         {
             Store.SetString("PlayDate", PlayDate.Encode(Clock.Now));

@@ -14,15 +14,15 @@ public sealed class OrbitViewerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>A camera 1.5 m up, looking along +z and 10° down, with the viewer on it and no target.</summary>
-    private T Viewer<T>() where T : Component, new()
+    /// <summary>A camera 1.5 m up, looking along +z (or turned by <paramref name="yaw"/>) and 10° down, with the viewer on it and no target.</summary>
+    private T Viewer<T>(float yaw = 0f) where T : Component, new()
     {
         T? viewer = null;
         host.Register("orbit", () =>
         {
             camera = new GameObject("viewer");
             camera.Transform.Position = new Vector3(0f, 1.5f, 0f);
-            camera.Transform.EulerAngles = new Vector3(10f, 0f, 0f);
+            camera.Transform.EulerAngles = new Vector3(10f, yaw, 0f);
             viewer = camera.AddComponent<T>();
         }).Load("orbit");
         host.Step();
@@ -113,6 +113,49 @@ public sealed class OrbitViewerTests : IDisposable
         Assert.True(viewer.FingerDown);
         Assert.Equal(yaw + 8f * 5f * 0.6f, viewer.Angles.X, 0.05f);
         Assert.Equal(1.5f, camera.Transform.Position.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(false, 330f)]
+    [InlineData(false, 200f)]
+    [InlineData(true, 300f)]
+    [InlineData(true, 45f)]
+    public void A_viewer_turned_any_way_starts_circling_from_where_it_looks_without_a_jump(bool riderViewer, float yaw)
+    {
+        var before = Rotations.Euler(10f, yaw, 0f);
+        if (riderViewer) Viewer<characterCameraRotation>(yaw);
+        else Viewer<MobilemaxCamera>(yaw);
+
+        // One frame of circling turns the view by a twentieth of a degree, not across the garage.
+        float turned = 2f * MathF.Acos(Math.Min(1f, MathF.Abs(Quaternion.Dot(before, camera.Transform.Rotation)))) * Mathf.Rad2Deg;
+        Assert.InRange(turned, 0f, 0.2f);
+    }
+
+    [Fact]
+    public void In_touch_control_the_right_button_records_a_tenth_of_its_movement_as_a_pan_without_moving_the_view()
+    {
+        var viewer = Viewer<MobilemaxCamera>();
+        host.RunSeconds(5.05f);
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        var resting = (camera.Transform.Position, camera.Transform.Rotation);
+
+        host.Input.SetRightButton(new Vector2(600f, 300f), true);
+        host.Step();
+        host.Input.SetRightButton(new Vector2(650f, 280f), true);
+        host.Step();
+        var first = 0.1f * (50f * right + 20f * up);
+        Assert.True(Vector3.Distance(first, viewer.TargetOffset) < 1e-4f);
+
+        // A second press carries on from the offset recorded so far.
+        host.Input.SetRightButton(new Vector2(650f, 280f), false);
+        host.Step();
+        host.Input.SetRightButton(new Vector2(100f, 100f), true);
+        host.Step();
+        host.Input.SetRightButton(new Vector2(90f, 100f), true);
+        host.Step();
+        Assert.True(Vector3.Distance(first - 1f * right, viewer.TargetOffset) < 1e-4f);
+        Assert.Equal(resting, (camera.Transform.Position, camera.Transform.Rotation));
     }
 
     /// <summary>One finger (pointer 1) down at <paramref name="from"/> for a frame, moved to <paramref name="to"/> for a frame, then lifted.</summary>

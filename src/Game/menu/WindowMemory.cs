@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Crankflip.Engine.Input;
+
+namespace Crankflip.Game.Menu;
+
+/// <summary>The window as the player left it: its size out of full screen, and whether it was full screen.</summary>
+public readonly record struct WindowState(int Width, int Height, bool Fullscreen)
+{
+    public const int MaxSide = 16384;
+    public static readonly WindowState Default = new(1280, 720, false);
+
+    public bool IsValid => Width is > 0 and <= MaxSide && Height is > 0 and <= MaxSide;
+}
+
+/// <summary>
+/// Remembers the window across runs in <c>window.json</c> in the data folder. What the command line gives wins;
+/// whatever it leaves out comes from the last run, else the defaults. A missing or broken file means the defaults
+/// (a broken one is logged).
+/// </summary>
+public static class WindowMemory
+{
+    public const string FileName = "window.json";
+
+    /// <summary>The window to open: each option given on the command line, else the remembered value, else the default.</summary>
+    public static WindowState Resolve(WindowState? remembered, int? width, int? height, bool? fullscreen)
+    {
+        var last = remembered ?? WindowState.Default;
+        return new WindowState(width ?? last.Width, height ?? last.Height, fullscreen ?? last.Fullscreen);
+    }
+
+    /// <summary>The window of the last run, or null when there is none or the file cannot be used.</summary>
+    public static WindowState? Load(string path, Action<string> log)
+    {
+        var (text, error) = AtomicFile.Read(path);
+        if (error is not null) log($"{FileName} could not be read ({error}); the window opens at its default size");
+        if (text is null) return null;
+        if (Parse(text) is { IsValid: true } state) return state;
+        log($"{FileName} is not a valid window file; the window opens at its default size");
+        return null;
+    }
+
+    public static void Save(string path, WindowState state, Action<string> log)
+    {
+        if (!state.IsValid) return;
+        var text = JsonSerializer.Serialize(new { width = state.Width, height = state.Height, fullscreen = state.Fullscreen });
+        if (AtomicFile.Write(path, text) is { } error) log($"could not save {FileName}: {error}");
+    }
+
+    private static WindowState? Parse(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return null;
+            if (!root.TryGetProperty("width", out var w) || w.ValueKind != JsonValueKind.Number || !w.TryGetInt32(out int width)) return null;
+            if (!root.TryGetProperty("height", out var h) || h.ValueKind != JsonValueKind.Number || !h.TryGetInt32(out int height)) return null;
+            if (!root.TryGetProperty("fullscreen", out var f) || f.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return null;
+            return new WindowState(width, height, f.GetBoolean());
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

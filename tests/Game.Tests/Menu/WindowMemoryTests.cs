@@ -1,0 +1,50 @@
+using Crankflip.Game.Menu;
+
+namespace Crankflip.Game.Tests.Menu;
+
+/// <summary>The window remembered across runs: the command line wins, the last run fills in the rest, a bad file is never in the way.</summary>
+public sealed class WindowMemoryTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("crankflip-window-").FullName;
+    private readonly List<string> log = [];
+
+    private string Path => System.IO.Path.Combine(folder, WindowMemory.FileName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(null, null, null, 1600, 900, true)]
+    [InlineData(1024, null, null, 1024, 900, true)]
+    [InlineData(null, 600, false, 1600, 600, false)]
+    [InlineData(800, 480, true, 800, 480, true)]
+    public void Each_option_given_wins_and_the_rest_is_as_the_last_run_left_it(int? width, int? height, bool? fullscreen, int w, int h, bool full)
+    {
+        var last = new WindowState(1600, 900, true);
+        Assert.Equal(new WindowState(w, h, full), WindowMemory.Resolve(last, width, height, fullscreen));
+    }
+
+    [Fact]
+    public void The_first_run_opens_at_the_default_size_and_the_next_run_as_this_one_ended()
+    {
+        Assert.Null(WindowMemory.Load(Path, log.Add));
+        Assert.Equal(WindowState.Default, WindowMemory.Resolve(null, null, null, null));
+
+        WindowMemory.Save(Path, new WindowState(1440, 810, true), log.Add);
+        Assert.Equal(new WindowState(1440, 810, true), WindowMemory.Load(Path, log.Add));
+        Assert.False(File.Exists(Path + ".tmp"));
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("{ torn")]
+    [InlineData("""{"width": 0, "height": 720, "fullscreen": false}""")]
+    [InlineData("""{"width": 1280, "height": 99999, "fullscreen": false}""")]
+    [InlineData("""{"width": 1280, "height": 720}""")]
+    [InlineData("""{"width": "wide", "height": 720, "fullscreen": false}""")]
+    public void A_broken_file_is_logged_and_the_window_opens_at_its_default(string text)
+    {
+        File.WriteAllText(Path, text);
+        Assert.Null(WindowMemory.Load(Path, log.Add));
+        Assert.Contains(log, line => line.Contains(WindowMemory.FileName));
+    }
+}
