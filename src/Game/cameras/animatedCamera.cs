@@ -1,5 +1,6 @@
 using System.Collections;
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Physics;
 using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Cameras;
@@ -7,7 +8,8 @@ namespace Crankflip.Game.Cameras;
 /// <summary>
 /// A level's intro camera flight: the animated camera flies for <see cref="camAnimTime"/> game seconds, then the
 /// riding camera takes over and the level controller hands over to the rider. The skip button ends it at once.
-/// Either way the hand-over happens once.
+/// Either way the hand-over happens once. The bicycle is held still from the flight's start, so riding begins with
+/// the hand-over.
 /// </summary>
 public sealed class animatedCamera : Component
 {
@@ -25,7 +27,20 @@ public sealed class animatedCamera : Component
     protected override void Start()
     {
         mainCam?.SetActive(false);
+        HoldBicycle();
         animation = StartCoroutine(Flight());
+    }
+
+    /// <summary>A resume from the pause menu lets the bicycle go; while the flight runs it is held again at once.</summary>
+    protected override void Update()
+    {
+        if (!ended) HoldBicycle();
+    }
+
+    private static void HoldBicycle()
+    {
+        if (GameManager.instance is { } level && LevelManager.instance?.player?.GetComponent<Rigidbody>() is { IsKinematic: false })
+            level.stopPlayer();
     }
 
     private IEnumerator Flight()

@@ -51,6 +51,9 @@ public sealed class LevelDefinition
     public IReadOnlyList<TrackObjectMark> Objects { get; init; } = [];
     public IReadOnlyList<HintMark> Hints { get; init; } = [];
 
+    /// <summary>Length of the intro camera flight shown before riding begins, game seconds; null for a level without one.</summary>
+    public float? IntroSeconds { get; init; }
+
     /// <summary>Mode of the level: 1 for levels 1–30, 2 for 31–60.</summary>
     public int Mode => Number <= 30 ? 1 : 2;
 

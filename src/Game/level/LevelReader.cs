@@ -26,11 +26,15 @@ public sealed class LevelFormatException(string source, int line, string message
 ///                          movingcrates, heavycrates, ball, opponent, hurdle, crusher, rollingbarrel, popup, container;
 ///                          N is the reach of a ball or an opponent's ride, in metres
 /// hint KIND X Y            a tutorial hint volume; KIND is brake, frontflip, backflip, turn or hop
+/// intro SECONDS            an intro camera flight over the track before riding begins, 0.5 to 20 game seconds
 /// </code>
 /// </summary>
 public static class LevelReader
 {
     public const int LevelCount = 60;
+
+    /// <summary>Shortest and longest intro camera flight a level may ask for, game seconds.</summary>
+    public const float MinIntroSeconds = 0.5f, MaxIntroSeconds = 20f;
 
     /// <summary>The kinds an 'object' line may name.</summary>
     public static readonly IReadOnlySet<string> TrackObjectKinds = new HashSet<string>(StringComparer.Ordinal)
@@ -63,6 +67,7 @@ public static class LevelReader
         var falls = new List<FallZone>();
         var objects = new List<TrackObjectMark>();
         var hints = new List<HintMark>();
+        float? intro = null;
 
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -155,6 +160,16 @@ public static class LevelReader
                     hints.Add(new HintMark(tag, Num(2), Num(3), line));
                     break;
                 }
+                case "intro":
+                {
+                    Count(1);
+                    if (intro is not null) throw Fail("a level has one intro flight");
+                    float seconds = Num(1);
+                    if (seconds < MinIntroSeconds || seconds > MaxIntroSeconds)
+                        throw Fail(FormattableString.Invariant($"an intro flight lasts {MinIntroSeconds} to {MaxIntroSeconds} seconds, not {w[1]}"));
+                    intro = seconds;
+                    break;
+                }
                 case "object":
                 {
                     Count(3, 4);
@@ -194,6 +209,7 @@ public static class LevelReader
             Falls = falls,
             Objects = objects,
             Hints = hints,
+            IntroSeconds = intro,
         };
     }
 }

@@ -9,6 +9,7 @@ using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Rider.Visuals;
 using Crankflip.Game.Services;
+using Crankflip.Game.Track.Props;
 
 namespace Crankflip.Game.Scenes;
 
@@ -86,12 +87,21 @@ public static class GamePlayScene
             [.. players.Select(p => p.GetComponentInChildren<pedalControls>(includeInactive: true)!)],
             players, back, definitions);
         TutorialOverlays.Build(manager);
+        if (ChosenLevel(definitions) is { } ridden)
+            manager.startstand = StartStand.Build(ridden.Start.Position, bikes[chosen >= 0 && chosen < bikes.Count ? chosen : 0]);
 
         var level = new GameObject("LevelManager").AddComponent<LevelManager>();
         level.levels = levels;
         level.startPos = markers;
         level.players = players;
         level.environment = environments;
+    }
+
+    /// <summary>The level the store asks for, or null when its number is outside the game or its file was refused.</summary>
+    internal static LevelDefinition? ChosenLevel(IReadOnlyList<LevelDefinition?> levels)
+    {
+        int n = Store.GetInt("levelNumber");
+        return n >= 1 && n <= levels.Count ? levels[n - 1] : null;
     }
 
     private static Camera Camera(string name, float depth)

@@ -11,7 +11,8 @@ namespace Crankflip.Game.Scenes;
 /// <summary>
 /// A level's intro camera flight: a camera that sweeps along the track's side from beyond the finish back to the
 /// start, sinking as it comes, for a set number of seconds, with a "SKIP" button ("skipBtn") that ends it early.
-/// When it ends the riding camera's object is switched on and the level controller hands over to the rider.
+/// The bicycle waits, held still, while it flies. When it ends the riding camera's object is switched on and the
+/// level controller hands over to the rider, the accelerator popping to say "go".
 /// </summary>
 public static class IntroFlight
 {
@@ -26,7 +27,7 @@ public static class IntroFlight
     {
         var cam = new GameObject("animatedCam").AddComponent<Camera>();
         cam.FieldOfView = 50f;
-        cam.Depth = 2f; // over the riding camera while both are on
+        cam.Depth = 6f; // over the riding camera and the start camera while they are on
         cam.Far = 600f;
         Path(cam.GameObject, level, seconds);
 
@@ -36,9 +37,20 @@ public static class IntroFlight
         flight.camAnimTime = seconds;
 
         var skip = UiBuilder.Button("skipBtn", null, "SKIP", Color.FromHex("#0d1220").WithAlpha(0.7f));
-        skip.Rect.Place(new Vector2(1f, 0f), new Vector2(160f, 60f), new Vector2(-30f, 30f));
+        // Top right under the health marks: clear of the pause and camera buttons and of the riding controls.
+        skip.Rect.Place(new Vector2(1f, 0f), new Vector2(160f, 60f), new Vector2(-24f, 164f));
         skip.OnClick.Add(flight.OnSkip);
-        if (gm is not null) gm.skipBtn = skip.GameObject;
+        if (gm is not null)
+        {
+            gm.skipBtn = skip.GameObject;
+            // The hand-over shows the last control group and plays its highlight: here the accelerator alone, so
+            // the rest of the riding controls keep the start sequence's timing.
+            if (gm.speed is { } accelerator)
+            {
+                LevelInterface.Pop(accelerator, 0.3f, realTime: true);
+                gm.btns_GP = [accelerator];
+            }
+        }
         return flight;
     }
 

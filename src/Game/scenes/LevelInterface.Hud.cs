@@ -181,8 +181,8 @@ public static partial class LevelInterface
         return text;
     }
 
-    /// <summary>A swell of the object's scale that settles back: the lose mark of health, the praise pop, the steering highlight.</summary>
-    private static Tween Pop(GameObject target, float amount, bool realTime, bool autoPlay = false)
+    /// <summary>A swell of the object's scale that settles back: the lose mark of health, the praise pop, the steering and accelerator highlights.</summary>
+    internal static Tween Pop(GameObject target, float amount, bool realTime, bool autoPlay = false)
     {
         var pop = target.AddComponent<Tween>();
         pop.Kind = TweenKind.PunchScale;

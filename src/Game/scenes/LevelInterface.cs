@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
@@ -32,8 +31,11 @@ public static partial class LevelInterface
         BuildStage(gm, players, ridingCamera);
         BuildSounds(gm);
 
-        BuildHud(gm, ActiveBicycle(players), FinishOfChosenLevel(levels));
-        BuildStartBoard(gm);
+        var chosen = GamePlayScene.ChosenLevel(levels);
+        BuildHud(gm, ActiveBicycle(players), chosen?.Finish.Position);
+        // A level with an intro flight opens on the flight instead of the start board's "READY ... GO!".
+        if (chosen?.IntroSeconds is { } intro) IntroFlight.Build(chosen, ridingCamera.GameObject, intro, gm);
+        else BuildStartBoard(gm);
         BuildTaskPanel(gm);
         BuildPraise(pedals, gm);
         BuildFade(gm);
@@ -67,12 +69,6 @@ public static partial class LevelInterface
     /// <summary>The bicycle the level will switch on: the stored choice, or the first for a value outside the scene.</summary>
     private static GameObject? ActiveBicycle(IReadOnlyList<GameObject> players)
         => players.Count == 0 ? null : players[StoredChoice.Index("CurrentPlayer", players.Count)];
-
-    private static Vector3? FinishOfChosenLevel(IReadOnlyList<LevelDefinition?> levels)
-    {
-        int n = Store.GetInt("levelNumber");
-        return n >= 1 && n <= levels.Count && levels[n - 1] is { } level ? level.Finish.Position : null;
-    }
 
     // ---- look ----
 

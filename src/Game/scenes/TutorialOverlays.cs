@@ -16,7 +16,7 @@ namespace Crankflip.Game.Scenes;
 /// </summary>
 public static class TutorialOverlays
 {
-    private static readonly Color Card = Color.FromHex("#0d1220").WithAlpha(0.82f);
+    private static readonly Color Card = Color.FromHex("#0d1220"); // opaque: it hides the progress bar it covers
     private static readonly Color Ink = Color.FromHex("#f4f6fb");
     private static readonly Color Highlight = Color.FromHex("#ffd23f");
 
@@ -44,11 +44,13 @@ public static class TutorialOverlays
         var root = UiBuilder.Rect(name);
         root.StretchFull();
 
+        // Over the progress bar, no deeper than 96 px: even in the close view of the start the rider's head stays
+        // in sight below it.
         var card = Picture("caption", root.Transform, Card);
-        card.CornerRadius = 22f;
-        card.Rect.Place(new Vector2(0.5f, 0f), new Vector2(620f, 120f), new Vector2(0f, 120f));
-        Words("title", card.Transform, title, 40f, 0f, bold: true);
-        Words("words", card.Transform, words, 26f, 60f, bold: false);
+        card.CornerRadius = 20f;
+        card.Rect.Place(new Vector2(0.5f, 0f), new Vector2(640f, 84f), new Vector2(0f, 12f));
+        Words("title", card.Transform, title, 32f, -2f, bold: true);
+        Words("words", card.Transform, words, 22f, 42f, bold: false);
 
         if (button is not null)
         {

@@ -53,6 +53,11 @@ public sealed class LevelReaderTests
     [InlineData("level 7\ncoin 1", 2, "'coin' takes 2 values, not 1")]
     [InlineData("level 7\nobject dragon 3 0", 2, "unknown track object 'dragon'")]
     [InlineData("level 7\nobject ball 3 0 -2", 2, "a track object's reach cannot be negative")]
+    [InlineData("level 7\nintro 0", 2, "an intro flight lasts 0.5 to 20 seconds, not 0")]
+    [InlineData("level 7\nintro 25", 2, "an intro flight lasts 0.5 to 20 seconds, not 25")]
+    [InlineData("level 7\nintro soon", 2, "'soon' is not a number")]
+    [InlineData("level 7\nintro", 2, "'intro' takes 1 values, not 0")]
+    [InlineData("level 7\nintro 6\nintro 7", 3, "a level has one intro flight")]
     public void A_broken_file_is_refused_with_its_line(string text, int line, string message)
     {
         var e = Assert.Throws<LevelFormatException>(() => LevelReader.Parse(text, "level07.txt"));
@@ -66,7 +71,12 @@ public sealed class LevelReaderTests
         var level = LevelReader.Parse(Minimal, "m");
         Assert.Empty(level.Coins);
         Assert.Equal(7, level.Number);
+        Assert.Null(level.IntroSeconds);
     }
+
+    [Fact]
+    public void An_intro_line_gives_the_flight_its_length()
+        => Assert.Equal(6.5f, LevelReader.Parse(Minimal + "intro 6.5   # over the whole track\n", "m").IntroSeconds);
 
     [Fact]
     public void All_sixty_shipped_levels_read_and_number_themselves()
