@@ -52,6 +52,7 @@ public static partial class LevelInterface
 
         var pause = ActionButton(gm, "OnPauseClick", hud.Transform, "II", gm.OnPauseClick, PillColor, new Vector2(66f, 66f), 28f);
         pause.Rect.Place(new Vector2(1f, 0f), new Vector2(66f, 66f), new Vector2(-24f, 20f));
+        pause.IsBackButton = true; // Escape, B or Start pauses the ride
         var view = ActionButton(gm, "ToggleCam", hud.Transform, "CAM", () => camSwitcher.instance?.ToggleCam(), PillColor, new Vector2(86f, 66f), 22f);
         view.Rect.Place(new Vector2(1f, 0f), new Vector2(86f, 66f), new Vector2(-102f, 20f));
 

@@ -42,6 +42,16 @@ public sealed class LevelInterfaceTests
     }
 
     [Fact]
+    public void Escape_while_riding_pauses_the_ride()
+    {
+        using var level = new TinyLevel().StartRiding();
+        level.Host.Tap(Engine.Input.Key.Escape);
+        level.Host.Step();
+        Assert.True(level.Host.Find("pauseMenu")!.ActiveSelf);
+        Assert.True(level.Manager.ispause);
+    }
+
+    [Fact]
     public void The_progress_bar_fills_as_the_finish_comes_closer_and_stays_once_the_rider_is_past_it()
     {
         using var level = new TinyLevel().StartRiding();
