@@ -23,7 +23,17 @@ internal static class StoreFormat
     {
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
+        // A nested value beside good entries should drop only itself, which the default limit of 64 would not
+        // allow. Reading time grows with the square of the depth, so the limit stays far below what would slow
+        // the start: a file nested deeper still is unusable as a whole.
+        MaxDepth = MaxNesting,
     };
+
+    /// <summary>The deepest nesting a readable file may have.</summary>
+    public const int MaxNesting = 1000;
+
+    /// <summary>How much of a stray number's text a log line quotes; a file may hold a number of any length.</summary>
+    private const int QuotedNumberLength = 40;
 
     /// <summary>Serialises a snapshot of the entries; the arrays may be in any order.</summary>
     public static byte[] Serialize(KeyValuePair<string, int>[] ints, KeyValuePair<string, string>[] texts)
@@ -80,7 +90,7 @@ internal static class StoreFormat
         }
         catch (InvalidOperationException e)
         {
-            // Raised when a name or text holds bytes that are not UTF-8.
+            // Raised when a key holds bytes that are not UTF-8 (such a text value drops only its own entry).
             return StoreReadResult.Unusable($"not valid UTF-8 text ({e.Message})");
         }
     }
@@ -92,7 +102,7 @@ internal static class StoreFormat
             return StoreReadResult.Unusable($"the top level is {Describe(root)}, not an object");
         }
 
-        if (!root.TryGetProperty("version", out var versionElement)
+        if (FirstField(root, "version") is not { } versionElement
             || versionElement.ValueKind != JsonValueKind.Number
             || !versionElement.TryGetInt32(out var version)
             || version < 1)
@@ -108,15 +118,23 @@ internal static class StoreFormat
             // In our own format both sections are always written; without them the file is not ours.
             foreach (var section in new[] { "ints", "texts" })
             {
-                if (!root.TryGetProperty(section, out var element) || element.ValueKind != JsonValueKind.Object)
+                if (FirstField(root, section) is not { ValueKind: JsonValueKind.Object })
                 {
                     return StoreReadResult.Unusable($"\"{section}\" is missing or not an object");
                 }
             }
         }
 
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in root.EnumerateObject())
         {
+            if (!seen.Add(property.Name))
+            {
+                // Our own saves write each field once, so a second one means the file was edited or damaged.
+                result.Dropped($"a repeated top-level field \"{property.Name}\" (only the first is read)");
+                continue;
+            }
+
             switch (property.Name)
             {
                 case "version":
@@ -139,6 +157,20 @@ internal static class StoreFormat
         }
 
         return result;
+    }
+
+    /// <summary>The first field of that name; the reader's own lookup would pick the last of repeated ones.</summary>
+    private static JsonElement? FirstField(JsonElement root, string name)
+    {
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.NameEquals(name))
+            {
+                return property.Value;
+            }
+        }
+
+        return null;
     }
 
     private static void ReadSection(
@@ -180,13 +212,30 @@ internal static class StoreFormat
 
     private static void ReadText(JsonProperty entry, StoreReadResult result)
     {
-        if (entry.Value.ValueKind == JsonValueKind.String)
+        if (entry.Value.ValueKind != JsonValueKind.String)
         {
-            result.Contents.Texts[entry.Name] = entry.Value.GetString()!;
+            result.Dropped($"texts \"{entry.Name}\": {Describe(entry.Value)} is not a text");
+        }
+        else if (TryGetText(entry.Value) is { } text)
+        {
+            result.Contents.Texts[entry.Name] = text;
         }
         else
         {
-            result.Dropped($"texts \"{entry.Name}\": {Describe(entry.Value)} is not a text");
+            result.Dropped($"texts \"{entry.Name}\": the text is not valid Unicode");
+        }
+    }
+
+    /// <summary>The text, or null when it holds bytes that are not UTF-8 or half of a surrogate pair.</summary>
+    private static string? TryGetText(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 
@@ -195,9 +244,12 @@ internal static class StoreFormat
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "an array",
         JsonValueKind.String => "a string",
-        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.Number => $"the number {Shorten(element.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => "a boolean",
         JsonValueKind.Null => "null",
         _ => "nothing",
     };
+
+    private static string Shorten(string text) =>
+        text.Length <= QuotedNumberLength ? text : $"{text[..QuotedNumberLength]}… ({text.Length} characters)";
 }

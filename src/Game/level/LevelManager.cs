@@ -40,6 +40,7 @@ public sealed class LevelManager : Component
 
     private void SwitchOnTheLevel()
     {
+        RepairLevelChoice();
         modeNumber = Store.GetInt("Mode");
         levelNumber = Store.GetInt("levelNumber");
         foreach (var e in environment) e.SetActive(false);
@@ -60,6 +61,19 @@ public sealed class LevelManager : Component
 
         levelStartValue = marker.Position.Z;
         setPlayerValues();
+    }
+
+    /// <summary>
+    /// A level or mode outside the game (an edited or damaged store) becomes level 1 in mode 1, written back so that
+    /// every part of the level scene that reads the choice later agrees on it.
+    /// </summary>
+    private void RepairLevelChoice()
+    {
+        int level = Store.GetInt("levelNumber"), mode = Store.GetInt("Mode");
+        if (level >= 1 && level <= levels.Length && mode >= 1 && mode <= environment.Length) return;
+        Debug.LogWarning($"stored level {level} in mode {mode} is not in the game; riding level 1 in mode 1");
+        Store.SetInt("levelNumber", 1);
+        Store.SetInt("Mode", 1);
     }
 
     /// <summary>

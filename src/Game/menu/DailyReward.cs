@@ -52,7 +52,8 @@ public sealed class DailyReward : Component
         else
         {
             int days = (LocalTime(PlatformClock.UtcNow) - LocalTime(last)).Days;
-            if (days == 1 && day < 8)
+            // A gift number outside the week (an edited or damaged store) starts the week again, as 8 does.
+            if (days == 1 && day is >= 1 and < 8)
             {
                 Store.SetInt("Day", day + 1);
                 gift = day;

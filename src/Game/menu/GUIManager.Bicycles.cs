@@ -2,6 +2,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Menu;
 
@@ -110,7 +111,7 @@ public sealed partial class GUIManager
     /// <summary>The bicycle on show wears the selected flag and rim set, whatever a preview showed before.</summary>
     private void wearChosenFlagAndRims()
     {
-        showFlag(Store.GetInt("Flag"));
-        showRims(Store.GetInt("Rims"));
+        showFlag(StoredChoice.Index("Flag", flagTexture.Length));
+        showRims(StoredChoice.Index("Rims", rimTicks.Length));
     }
 }

@@ -30,7 +30,9 @@ public sealed partial class GUIManager
     {
         int played = Store.GetInt("LevelPlayed");
         for (int i = 1; i < levels.Length; i++) levels[i].SetActive(false);
-        for (int i = 0; i < played; i++)
+        // A damaged store may claim more levels than there are.
+        int opened = Math.Min(played, Math.Min(locks.Length, levels.Length - 1));
+        for (int i = 0; i < opened; i++)
         {
             locks[i].SetActive(false);
             levels[i + 1].SetActive(true);

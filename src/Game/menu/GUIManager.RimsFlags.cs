@@ -2,6 +2,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Platform;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Level;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
@@ -44,14 +45,14 @@ public sealed partial class GUIManager
     {
         for (int n = 1; n < Rims.Length; n++)
             if (Store.GetInt("Rim" + n) == 1) rimsLock[n - 1].SetActive(false);
-        ShowOnly(rimTicks, Store.GetInt("Rims"));
+        ShowOnly(rimTicks, StoredChoice.Index("Rims", rimTicks.Length));
     });
 
     public void UnlockFlag() => Guard.Run(() =>
     {
         for (int n = 1; n < flagTexture.Length; n++)
             if (Store.GetInt("Flag" + n) == 1) flaglocks[n - 1].SetActive(false);
-        ShowOnly(flagTicks, Store.GetInt("Flag"));
+        ShowOnly(flagTicks, StoredChoice.Index("Flag", flagTicks.Length));
     });
 
     public void OpenRimsPanel() => Guard.Run(() =>
@@ -94,7 +95,7 @@ public sealed partial class GUIManager
             if (bikeOnShowOwned()) selectBtn!.SetActive(true);
             showRims(index);
             Store.SetInt("Rims", index);
-            ShowOnly(rimTicks, Store.GetInt("Rims"));
+            ShowOnly(rimTicks, StoredChoice.Index("Rims", rimTicks.Length));
         }
         else
         {
@@ -114,7 +115,7 @@ public sealed partial class GUIManager
             if (bikeOnShowOwned()) selectBtn!.SetActive(true);
             showFlag(index);
             Store.SetInt("Flag", index);
-            ShowOnly(flagTicks, Store.GetInt("Flag"));
+            ShowOnly(flagTicks, StoredChoice.Index("Flag", flagTicks.Length));
         }
         else
         {

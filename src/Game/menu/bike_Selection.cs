@@ -1,6 +1,6 @@
 using Crankflip.Engine.Core;
-using Crankflip.Engine.Storage;
 using Crankflip.Game.Cameras;
+using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Menu;
 
@@ -16,8 +16,8 @@ public sealed class bike_Selection : Component
 
     public int ShownIndex => currentBikeIndex;
 
-    // Nothing in the game writes "Player", so this is bicycle 0.
-    protected override void Awake() => currentBikeIndex = Store.GetInt("Player");
+    // Nothing in the game writes "Player", so this is bicycle 0 (and so is a value an edited store put outside the set).
+    protected override void Awake() => currentBikeIndex = StoredChoice.Index("Player", bicycles.Length);
 
     protected override void Start() => Guard.Run(() =>
     {

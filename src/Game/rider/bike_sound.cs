@@ -1,6 +1,7 @@
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
+using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Rider;
 
@@ -29,6 +30,8 @@ public sealed partial class bike_sound : Component
         skidSound.Pitch = 1f;
         skidSound.Volume = 1f;
         linkToBike = GetComponent<bicycle_code>();
+        // The skid is an effect like any other: the level's effects setting (applied 0.1 s in) switches it with the rest.
+        if (GameManager.instance is { } level) level.sfxSound = [.. level.sfxSound, skidSound];
     }
 
     protected override void Update()

@@ -21,8 +21,12 @@ public sealed class StoreRecoveryTests : IDisposable
                 return bytes;
             case "empty":
                 return [];
+            case "nested too deep":
+                var deep = new string('[', 100_000) + new string(']', 100_000);
+                return Encoding.UTF8.GetBytes($"{{\"version\": 1, \"ints\": {{\"Coins\": 5, \"Deep\": {deep}}}, \"texts\": {{}}}}");
             case "not UTF-8":
-                return [.. "{\"version\": 1, \"ints\": {}, \"texts\": {\"PlayDate\": \""u8, 0xFF, 0xFE, .. "\"}}"u8];
+                // In a key: a text value that is not UTF-8 drops only its entry, but a key cannot even be named.
+                return [.. "{\"version\": 1, \"ints\": {}, \"texts\": {\"Play"u8, 0xFF, 0xFE, .. "\": \"1\"}}"u8];
             default:
                 return Encoding.UTF8.GetBytes(kind);
         }
@@ -32,6 +36,7 @@ public sealed class StoreRecoveryTests : IDisposable
     [InlineData("truncated")]
     [InlineData("random bytes")]
     [InlineData("empty")]
+    [InlineData("nested too deep")]
     [InlineData("not UTF-8")]
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]

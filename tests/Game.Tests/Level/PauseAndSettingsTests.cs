@@ -3,6 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
+using Crankflip.Game.Rider;
 
 namespace Crankflip.Game.Tests.Level;
 
@@ -104,6 +105,7 @@ public sealed class PauseAndSettingsTests
         Assert.Equal(0, level.Store.GetInt("SFXSound"));
         Assert.All(gm.sfxSound, source => Assert.Equal(0f, source.Volume));
         Assert.Contains(gm.padlingAudio!, gm.sfxSound);
+        Assert.Contains(level.Bike.GetComponent<bike_sound>()!.skidSound!, gm.sfxSound); // the skid goes quiet too
         Assert.True(level.Host.Click("sfxsoundbtn"));
         Assert.All(gm.sfxSound, source => Assert.Equal(1f, source.Volume));
 
