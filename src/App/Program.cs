@@ -53,9 +53,11 @@ using (session)
     if (options.Level is { } level) LevelChoice.Write(session.Store, level, options.Bike, options.Character, options.Rims);
     RidingKeys.Install(session); // the player's riding keys, from keys.json beside the store
     if (script is not null) session.Play(script);
+    var timings = options.Stats ? SceneTimings.Attach(session.Context) : null;
 
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
     run.Run(first);
+    if (timings is not null) foreach (var line in timings.Lines) Console.WriteLine(line);
     if (options.Stats) Console.WriteLine(session.Stats.Summary());
 }
 return 0;

@@ -20,6 +20,12 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>The merged mesh that draws this renderer instead, while it holds (see <see cref="StaticBatcher"/>).</summary>
+    internal StaticBatch? DrawnBy { get; set; }
+
+    /// <summary>True when a live batch draws this renderer, so it is not drawn by itself.</summary>
+    public bool IsBatched => DrawnBy is { IsActiveAndEnabled: true, Holds: true };
+
     /// <summary>The world box around the mesh at its drawing pose; an empty box at the object when there is no mesh.</summary>
     public Bounds WorldBounds
     {

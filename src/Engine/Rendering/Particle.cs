@@ -10,6 +10,9 @@ public enum ParticleShape
 
     /// <summary>Tiny solid cubes (dust, debris).</summary>
     Cube,
+
+    /// <summary>Soft streaks stretched along their motion, as fast things look to the eye (rain). Size is their width.</summary>
+    Streak,
 }
 
 /// <summary>One live particle, in world space.</summary>

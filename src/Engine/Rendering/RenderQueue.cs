@@ -62,11 +62,14 @@ public sealed class RenderQueue
         var frustum = new Frustum(Camera.ViewProjectionMatrix);
         var eye = Camera.Transform.RenderMatrix.Translation;
         int culled = 0;
+        // A batch whose sources changed lets go here, so its sources are drawn below in the same frame.
+        var batches = scene.Batches;
+        for (int i = batches.Count - 1; i >= 0; i--) batches[i].KeepOrRelease();
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible || r.Mesh is not { } mesh || r.Material is not { } material || mesh.TriangleCount == 0) continue;
+            if (r.IsBatched || !r.Visible || r.Mesh is not { } mesh || r.Material is not { } material || mesh.TriangleCount == 0) continue;
             var world = r.Transform.RenderMatrix;
             var box = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(box))

@@ -35,6 +35,15 @@ public sealed class RenderSettings : IEngineModule
     public Color SkyHorizon { get; set; } = new(0.74f, 0.83f, 0.93f);
     public Color SkyBottom { get; set; } = new(0.45f, 0.50f, 0.55f);
 
+    /// <summary>
+    /// Rain cloud over the sky, 0 (clear) to 1: the sky's colours are drawn greyed and darker by this much, while
+    /// <see cref="SkyTop"/>, <see cref="SkyHorizon"/> and <see cref="SkyBottom"/> keep the sky that was chosen.
+    /// </summary>
+    public float CloudCover { get; set; }
+
+    /// <summary>How wet the world looks, 0 (dry) to 1: upward faces take on the fog's colour where seen at a low angle, as a rain-soaked road mirrors the sky.</summary>
+    public float Wetness { get; set; }
+
     /// <summary>Darkness of a shadow right under its caster, 0 (none) to 1 (black).</summary>
     public float ShadowStrength { get; set; } = 0.45f;
 

@@ -12,6 +12,7 @@ public sealed class SceneRenderables : IEngineModule
     internal readonly List<Camera> Cameras = [];
     internal readonly List<DirectionalLight> Lights = [];
     internal readonly List<ParticleEmitter> Emitters = [];
+    internal readonly List<StaticBatch> Batches = [];
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => Renderers;
     public IReadOnlyList<Camera> AllCameras => Cameras;

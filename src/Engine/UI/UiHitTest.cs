@@ -24,15 +24,19 @@ internal static class UiHitTest
     /// <summary>The enabled control component of an object, if it has one.</summary>
     public static Selectable? SelectableOf(GameObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is Selectable s && s.IsActiveAndEnabled) return s;
+        // Index loops: a foreach over the read-only list boxes its enumerator on every pointer test.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Selectable s && s.IsActiveAndEnabled) return s;
         return null;
     }
 
     private static bool CatchesPointers(GameObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is Graphic { RaycastTarget: true } || IsControlPart(c)) return true;
         }
@@ -42,8 +46,9 @@ internal static class UiHitTest
     /// <summary>True when the object takes pointer events: it has an enabled <see cref="Selectable"/> or pointer handler.</summary>
     public static bool IsControl(GameObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c.IsActiveAndEnabled && IsControlPart(c)) return true;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].IsActiveAndEnabled && IsControlPart(components[i])) return true;
         return false;
     }
 

@@ -11,12 +11,15 @@ internal static class UiPainter
 
     public static void Paint(ICanvas canvas, IReadOnlyList<UiNode> nodes, UiNode? focused, Color ringColor)
     {
+        // Index loops: a foreach over these read-only lists boxes its enumerator, every node of every frame.
         ApplyStateTints(nodes);
-        foreach (var node in nodes)
+        for (int n = 0; n < nodes.Count; n++)
         {
-            foreach (var c in node.Rect.GameObject.Components)
+            var node = nodes[n];
+            var components = node.Rect.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
+                if (components[i] is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
                 try { graphic.Draw(canvas, node.Screen, node.Unit); }
                 catch (Exception e) { graphic.Report(e, nameof(Graphic.Draw)); }
             }
@@ -26,12 +29,18 @@ internal static class UiPainter
 
     private static void ApplyStateTints(IReadOnlyList<UiNode> nodes)
     {
-        foreach (var node in nodes)
-            foreach (var c in node.Rect.GameObject.Components)
-                if (c is Graphic g) g.StateTint = Color.White;
-        foreach (var node in nodes)
-            foreach (var c in node.Rect.GameObject.Components)
-                if (c is Selectable { IsActiveAndEnabled: true } s && s.StateGraphic is { } target) target.StateTint = s.CurrentTint;
+        for (int n = 0; n < nodes.Count; n++)
+        {
+            var components = nodes[n].Rect.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic g) g.StateTint = Color.White;
+        }
+        for (int n = 0; n < nodes.Count; n++)
+        {
+            var components = nodes[n].Rect.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Selectable { IsActiveAndEnabled: true } s && s.StateGraphic is { } target) target.StateTint = s.CurrentTint;
+        }
     }
 
     private static void DrawRing(ICanvas canvas, UiNode node, Color color)

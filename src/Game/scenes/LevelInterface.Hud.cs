@@ -6,6 +6,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Level;
+using Crankflip.Game.Menu.Art;
 using Crankflip.Game.Rider;
 
 namespace Crankflip.Game.Scenes;
@@ -31,11 +32,9 @@ public static partial class LevelInterface
         gm.Lvl_num.Align = TextAlign.Right;
 
         var coins = Pill("coinPill", hud.Transform, new Vector2(24f, 84f), new Vector2(210f, 54f));
-        var icon = UiBuilder.Image("coinIcon", coins.Transform, Gold);
-        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(14f, 0f));
-        icon.CornerRadius = 16f;
-        icon.OutlineColor = Color.FromHex("#b8860b");
-        icon.OutlineThickness = 3f;
+        var icon = UiBuilder.Image("coinIcon", coins.Transform, Color.White, MenuIcons.Coin(64));
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(10f, 0f));
+        icon.RaycastTarget = false;
         gm.coin_collect = Label("coin_collect", coins.Transform, "0", 6f, 30f, Ink, height: 42f, bold: true);
         gm.coin_collect.Align = TextAlign.Right;
 
@@ -53,17 +52,18 @@ public static partial class LevelInterface
         var pause = ActionButton(gm, "OnPauseClick", hud.Transform, "II", gm.OnPauseClick, PillColor, new Vector2(66f, 66f), 28f);
         pause.Rect.Place(new Vector2(1f, 0f), new Vector2(66f, 66f), new Vector2(-24f, 20f));
         pause.IsBackButton = true; // Escape, B or Start pauses the ride
-        var view = ActionButton(gm, "ToggleCam", hud.Transform, "CAM", () => camSwitcher.instance?.ToggleCam(), PillColor, new Vector2(86f, 66f), 22f);
-        view.Rect.Place(new Vector2(1f, 0f), new Vector2(86f, 66f), new Vector2(-102f, 20f));
+        IconDecor.Only(pause.GameObject, ButtonIcons.Pause(), 34f, Ink);
+        var view = ActionButton(gm, "ToggleCam", hud.Transform, "CAM", () => camSwitcher.instance?.ToggleCam(), PillColor, new Vector2(66f, 66f), 22f);
+        view.Rect.Place(new Vector2(1f, 0f), new Vector2(66f, 66f), new Vector2(-102f, 20f));
+        IconDecor.Only(view.GameObject, ButtonIcons.Camera(), 38f, Ink);
 
         gm.health = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            var mark = UiBuilder.Image($"health{i + 1}", hud.Transform, Danger);
-            mark.Rect.Place(new Vector2(1f, 0f), new Vector2(38f, 38f), new Vector2(-24f - (2 - i) * 50f, 100f));
-            mark.CornerRadius = 19f;
-            mark.OutlineColor = Ink;
-            mark.OutlineThickness = 3f;
+            // A heart each; a lost one turns dark.
+            var mark = UiBuilder.Image($"health{i + 1}", hud.Transform, Danger, ButtonIcons.Heart());
+            mark.Rect.Place(new Vector2(1f, 0f), new Vector2(42f, 42f), new Vector2(-22f - (2 - i) * 48f, 98f));
+            mark.RaycastTarget = false;
             Pop(mark.GameObject, 0.5f, realTime: false);
             gm.health[i] = mark;
         }
@@ -81,7 +81,8 @@ public static partial class LevelInterface
         if (bar.BackgroundImage is { } back) back.CornerRadius = 9f;
         if (bar.FillImage is { } fill) fill.CornerRadius = 9f;
         if (bar.Handle?.GameObject.GetComponent<Image>() is { } knob) knob.Color = Ink;
-        var flag = UiBuilder.Text("finishFlag", bar.Transform, "FINISH", 18f, Muted);
+        var flag = UiBuilder.Text("finishFlag", bar.Transform, "FINISH", 18f, Ink);
+        flag.Bold = true;
         flag.Rect.Place(new Vector2(1f, 0.5f), new Vector2(90f, 30f), new Vector2(96f, 0f));
 
         var progress = bar.GameObject.AddComponent<Level_progressionBar>();

@@ -4,6 +4,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
+using Crankflip.Game.Menu.Art;
 
 namespace Crankflip.Game.Scenes;
 
@@ -69,13 +70,13 @@ public static partial class LevelInterface
         var menu = Backdrop("pauseMenu");
         var card = Card(menu.Transform, new Vector2(540f, 600f));
         Label("title", card.Transform, "PAUSED", 28f, 44f, bold: true);
-        var resume = ActionButton(gm, "OnResumeClick", card.Transform, "RESUME", gm.OnResumeClick, Accent);
+        var resume = WithIcon(ActionButton(gm, "OnResumeClick", card.Transform, "RESUME", gm.OnResumeClick, Accent), ButtonIcons.Play());
         resume.IsBackButton = true;
         Stack(card.Transform, 100f,
             resume,
-            ActionButton(gm, "OnRestartClick", card.Transform, "RESTART", gm.OnRestartClick),
-            ActionButton(gm, "OnSettingsClicked", card.Transform, "SETTINGS", gm.OnSettingsClicked),
-            ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick));
+            WithIcon(ActionButton(gm, "OnRestartClick", card.Transform, "RESTART", gm.OnRestartClick), ButtonIcons.Restart()),
+            WithIcon(ActionButton(gm, "OnSettingsClicked", card.Transform, "SETTINGS", gm.OnSettingsClicked), ButtonIcons.Gear()),
+            WithIcon(ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick), ButtonIcons.Home()));
 
         Label("moreGames", card.Transform, "MORE GAMES", 438f, 18f, Muted);
         for (int i = 0; i < 5; i++)
@@ -96,14 +97,14 @@ public static partial class LevelInterface
         var card = Card(panel.Transform, new Vector2(600f, 470f));
         Label("title", card.Transform, "SETTINGS", 28f, 44f, bold: true);
 
-        SettingRow(card.Transform, "Music", 110f);
+        SettingRow(card.Transform, "Music", 110f, ButtonIcons.Music());
         gm.sound = Switch(gm, "sound", card.Transform, "OFF", gm.soundOn, Plain, 110f, shown: false);
         gm.mute = Switch(gm, "mute", card.Transform, "ON", gm.soundOff, Accent, 110f, shown: true);
-        SettingRow(card.Transform, "Effects", 190f);
+        SettingRow(card.Transform, "Effects", 190f, ButtonIcons.Speaker());
         gm.sfxsoundbtn = Switch(gm, "sfxsoundbtn", card.Transform, "OFF", gm.SfxsoundOn, Plain, 190f, shown: false);
         gm.sfxmutebtn = Switch(gm, "sfxmutebtn", card.Transform, "ON", gm.SfxsoundOff, Accent, 190f, shown: true);
 
-        SettingRow(card.Transform, "Steering", 270f);
+        SettingRow(card.Transform, "Steering", 270f, ButtonIcons.Handlebar());
         var buttons = ActionButton(gm, "btnControl", card.Transform, "BUTTONS", gm.btnControl, Plain, new Vector2(150f, 58f), 20f);
         buttons.Rect.Place(new Vector2(1f, 0f), new Vector2(150f, 58f), new Vector2(-196f, 270f));
         var tilt = ActionButton(gm, "tiltControl", card.Transform, "TILT", gm.tiltControl, Plain, new Vector2(150f, 58f), 20f);
@@ -139,17 +140,17 @@ public static partial class LevelInterface
         var balance = UiBuilder.Image("coinBalance", card.Transform, PillColor);
         balance.Rect.Place(new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(0f, 266f));
         balance.CornerRadius = 28f;
-        var icon = UiBuilder.Image("coinIcon", balance.Transform, Gold);
-        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(16f, 0f));
-        icon.CornerRadius = 16f;
+        var icon = UiBuilder.Image("coinIcon", balance.Transform, Color.White, MenuIcons.Coin(64));
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(12f, 0f));
+        icon.RaycastTarget = false;
         gm.coinsTxt = UiBuilder.Text("coinsTxt", balance.Transform, "0", 30f, Ink);
         gm.coinsTxt.Bold = true;
 
         var row = new[]
         {
-            ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick, Plain, new Vector2(170f, 68f)),
-            ActionButton(gm, "OnRestartClick", card.Transform, "RETRY", gm.OnRestartClick, Plain, new Vector2(170f, 68f)),
-            ActionButton(gm, "OnNextClick", card.Transform, "NEXT", gm.OnNextClick, Accent, new Vector2(170f, 68f)),
+            WithIcon(ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick, Plain, new Vector2(170f, 68f)), ButtonIcons.Home()),
+            WithIcon(ActionButton(gm, "OnRestartClick", card.Transform, "RETRY", gm.OnRestartClick, Plain, new Vector2(170f, 68f)), ButtonIcons.Restart()),
+            WithIcon(ActionButton(gm, "OnNextClick", card.Transform, "NEXT", gm.OnNextClick, Accent, new Vector2(170f, 68f)), ButtonIcons.Play()),
         };
         Row(row, 370f, 190f);
         FocusFirst(row[2]);
@@ -164,8 +165,8 @@ public static partial class LevelInterface
         Label("hint", card.Transform, "Out of health. Try the track again?", 96f, 24f, Muted);
         var row = new[]
         {
-            ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick, Plain, new Vector2(200f, 68f)),
-            ActionButton(gm, "OnRestartClick", card.Transform, "RETRY", gm.OnRestartClick, Accent, new Vector2(200f, 68f)),
+            WithIcon(ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick, Plain, new Vector2(200f, 68f)), ButtonIcons.Home()),
+            WithIcon(ActionButton(gm, "OnRestartClick", card.Transform, "RETRY", gm.OnRestartClick, Accent, new Vector2(200f, 68f)), ButtonIcons.Restart()),
         };
         Row(row, 200f, 220f);
         FocusFirst(row[1]);
@@ -198,10 +199,23 @@ public static partial class LevelInterface
         }
     }
 
-    private static void SettingRow(Transform card, string name, float top)
+    /// <summary>A setting's name at the left of its row, after its icon.</summary>
+    private static void SettingRow(Transform card, string name, float top, Texture icon)
     {
         var text = Label($"{name}Label", card, name, top + 12f, 28f, Ink);
         text.Align = TextAlign.Left;
+        text.Rect.SizeDelta -= new Vector2(56f, 0f);
+        text.Rect.AnchoredPosition += new Vector2(28f, 0f);
+        var picture = UiBuilder.Image($"{name}Icon", card, Muted, icon);
+        picture.Rect.Place(Vector2.Zero, new Vector2(38f, 38f), new Vector2(22f, top + 12f));
+        picture.RaycastTarget = false;
+    }
+
+    /// <summary>The button with its icon before its word.</summary>
+    private static Button WithIcon(Button button, Texture icon)
+    {
+        IconDecor.Leading(button.GameObject, icon, 30f);
+        return button;
     }
 
     /// <summary>One of a setting's two buttons, at the right of its row; the setting shows the one that fits.</summary>

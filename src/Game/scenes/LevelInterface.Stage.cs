@@ -84,23 +84,28 @@ public static partial class LevelInterface
         return go;
     }
 
-    /// <summary>A shower falling round the view, carried by the riding camera; off until a rainy level switches it on.</summary>
+    /// <summary>
+    /// A shower of streaks falling round the view, carried by the riding camera from above the top of the picture,
+    /// with the wet sky and surfaces that come with it; off until a rainy level switches it on.
+    /// </summary>
     private static GameObject Rain(Transform camera)
     {
         var go = new GameObject("rain", camera, active: false);
-        go.Transform.LocalPosition = new Vector3(0f, 7f, 7f);
+        go.Transform.LocalPosition = new Vector3(0f, 10f, 8f);
         go.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var drops = go.AddComponent<ParticleEmitter>();
-        drops.Rate = 420f;
-        drops.Lifetime = 0.9f;
-        drops.Speed = 14f;
-        drops.SpreadDegrees = 40f;
-        drops.GravityScale = 0.5f;
-        drops.StartSize = 0.07f;
-        drops.EndSize = 0.05f;
-        drops.StartColor = Color.FromHex("#cfe3ff").WithAlpha(0.8f);
-        drops.EndColor = Color.FromHex("#cfe3ff").WithAlpha(0.2f);
-        drops.MaxParticles = 600;
+        drops.Shape = ParticleShape.Streak;
+        drops.Rate = 650f;
+        drops.Lifetime = 0.85f;
+        drops.Speed = 17f;
+        drops.SpreadDegrees = 42f;
+        drops.GravityScale = 0.6f;
+        drops.StartSize = 0.035f;
+        drops.EndSize = 0.03f;
+        drops.StartColor = Color.FromHex("#e3ecf5").WithAlpha(0.55f);
+        drops.EndColor = Color.FromHex("#e3ecf5").WithAlpha(0.25f);
+        drops.MaxParticles = 700;
+        go.AddComponent<RainWeather>();
         return go;
     }
 

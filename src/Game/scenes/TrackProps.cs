@@ -9,12 +9,17 @@ namespace Crankflip.Game.Scenes;
 public static class TrackProps
 {
     private static readonly Mesh Unit = MeshFactory.Box(1f);
-    private static readonly Mesh CoinMesh = MeshFactory.Cylinder(0.32f, 0.08f, 20);
+    private static readonly Mesh CoinMesh = CoinShape();
+    private static readonly Mesh Flare = FlareShape();
     private static readonly Mesh Pole = MeshFactory.Cylinder(0.08f, 1f, 10);
     private static readonly Mesh StarMesh = StarShape(0.5f, 0.22f, 0.16f);
-    private static readonly Material Gold = new(Color.FromHex("#ffcc33"), "coin");
+    private static readonly Material Gold = new(Color.White, "coin");
     private static readonly Material StarGold = new(Color.FromHex("#ffe14d"), "star") { Unlit = true, DoubleSided = true };
     private static readonly Material Sparkle = new(Color.FromHex("#fff6c2"), "sparkle") { Unlit = true, Transparent = true };
+    private static readonly Material GateMaterial = new(Color.White, "gate");
+
+    /// <summary>The track's top in a gate volume's frame: the volumes stand 1.5 m above it.</summary>
+    private const float GateBase = -1.5f;
 
     /// <summary>
     /// A checkpoint gate. The volume's pose is where a respawn puts the bicycle: at riding height above the track,
@@ -29,14 +34,14 @@ public static class TrackProps
         var look = new GameObject("look", gate.Transform);
         look.Transform.LocalPosition = new Vector3(0f, 1.5f - rideHeight, 0f);
         look.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
-        Gate(look.Transform, palette.Gate, palette.Banner, 3.2f);
+        Dress(look.Transform, GateShapes.Checkpoint(GateBase, 3.2f, palette.Gate, palette.Banner));
         return gate;
     }
 
     public static GameObject Finish(Transform parent, Vector3 at, TrackPalette palette)
     {
         var finish = Volume(parent, "Success", at + new Vector3(0f, 1.5f, 0f), new Vector3(1f, 3f, TrackBuilder.Width + 1f));
-        Gate(finish.Transform, Color.FromHex("#1f2937"), Color.White, 4f, chequered: true);
+        Dress(finish.Transform, GateShapes.FinishArch(GateBase, 4.4f, palette.Stripe, [palette.Banner, palette.Gate, palette.Stripe]));
         return finish;
     }
 
@@ -59,13 +64,15 @@ public static class TrackProps
         pickup.AddComponent<EmitOnEnable>().Count = 16;
         for (int i = 0; i < 2; i++)
         {
+            // A four-pointed flare on each face that flashes now and then.
             var glint = new GameObject($"glint{i}", coin.Transform);
-            glint.Transform.LocalPosition = new Vector3(i == 0 ? 0.12f : -0.1f, 0.06f, i == 0 ? 0.1f : -0.12f);
-            glint.Transform.LocalScale = new Vector3(0.06f);
+            glint.Transform.LocalPosition = new Vector3(i == 0 ? 0.12f : -0.1f, i == 0 ? 0.07f : -0.07f, i == 0 ? 0.1f : -0.12f);
             var g = glint.AddComponent<MeshRenderer>();
-            g.Mesh = Unit;
+            g.Mesh = Flare;
             g.Material = Sparkle;
             g.CastsShadow = false;
+            var twinkle = glint.AddComponent<Twinkle>();
+            twinkle.Phase = at.X * 0.7f + i * 2.1f;
         }
         return coin;
     }
@@ -90,27 +97,35 @@ public static class TrackProps
         return go;
     }
 
-    /// <summary>Two posts and a banner across the track.</summary>
-    private static void Gate(Transform volume, Color post, Color banner, float height, bool chequered = false)
+    /// <summary>The gate's look under the volume, one merged mesh sharing the gates' material.</summary>
+    private static void Dress(Transform volume, List<(Mesh, Matrix4x4, Color)> parts)
     {
-        var parts = new List<(Mesh, Matrix4x4, Color)>();
-        float halfWidth = TrackBuilder.Width / 2f + 0.3f;
-        float baseY = -1.5f;
-        foreach (float side in new[] { -halfWidth, halfWidth })
-            parts.Add((Pole, Matrix4x4.CreateScale(1f, height, 1f) * Matrix4x4.CreateTranslation(0f, baseY + height / 2f, side), post));
-        int squares = chequered ? 8 : 1;
-        for (int i = 0; i < squares; i++)
-        {
-            float w = halfWidth * 2f / squares;
-            var colour = chequered && i % 2 == 1 ? Color.FromHex("#111827") : banner;
-            parts.Add((Unit, Matrix4x4.CreateScale(0.12f, 0.6f, w) * Matrix4x4.CreateTranslation(0f, baseY + height - 0.35f, -halfWidth + w * (i + 0.5f)), colour));
-        }
         var look = new GameObject("gate", volume);
         var r = look.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Merge(parts, "gate");
-        r.Material = new Material(Color.White, "gate");
+        r.Material = GateMaterial;
         r.IsStatic = true;
     }
+
+    /// <summary>A gold coin standing along y: a darker milled rim, a bright face and a raised star on each side.</summary>
+    private static Mesh CoinShape()
+    {
+        var star = StarShape(0.15f, 0.065f, 0.12f);
+        var lieFlat = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        return Mesh.Merge(
+        [
+            (MeshFactory.Cylinder(0.32f, 0.08f, 20), Matrix4x4.Identity, Color.FromHex("#e19a12")),
+            (MeshFactory.Cylinder(0.26f, 0.1f, 20), Matrix4x4.Identity, Color.FromHex("#ffd23f")),
+            (star, lieFlat, Color.FromHex("#fff0a6")),
+        ], "coin");
+    }
+
+    /// <summary>Two thin crossed bars in the x–z plane: a glint's four points.</summary>
+    private static Mesh FlareShape() => Mesh.Merge(
+    [
+        (Unit, Matrix4x4.CreateScale(0.28f, 0.01f, 0.035f), Color.White),
+        (Unit, Matrix4x4.CreateScale(0.035f, 0.01f, 0.28f), Color.White),
+    ], "flare");
 
     /// <summary>A five-pointed star prism in the x-y plane.</summary>
     private static Mesh StarShape(float outer, float inner, float depth)

@@ -6,7 +6,7 @@ namespace Crankflip.Engine.Rendering.Raylib;
 
 /// <summary>
 /// The one shader every mesh is drawn with: the sun as Lambert light with a soft wrap (so shaded sides are
-/// not flat black), ambient light, vertex colours, the material's texture and colour, and distance fog.
+/// not flat black), ambient light, vertex colours, the material's texture and colour, a sky sheen on wet ground, and distance fog.
 /// Light is worked out per vertex, which is plenty for the game's simple shapes and cheap on software GL.
 /// All vectors are in raylib's space.
 /// </summary>
@@ -26,10 +26,13 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambient;
         uniform float unlit;
         uniform float useVertexColors;
+        uniform vec3 viewPos;
+        uniform float wetness;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
+        out float fragSheen;
         const float wrap = 0.3;
         void main()
         {
@@ -39,6 +42,9 @@ internal sealed class LitShader : IDisposable
             fragColor = mix(vec4(1.0), vertexColor, useVertexColors);
             fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            // Wet ground mirrors the sky where it is seen at a low angle (more so far away, less underfoot).
+            float facing = max(dot(n, normalize(viewPos - fragPosition)), 0.0);
+            fragSheen = wetness * (1.0 - unlit) * max(n.y, 0.0) * pow(1.0 - facing, 3.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -49,6 +55,7 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
+        in float fragSheen;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
@@ -59,11 +66,12 @@ internal sealed class LitShader : IDisposable
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             float fog = clamp((distance(fragPosition, viewPos) - fogRange.x) * fogRange.y, 0.0, 1.0) * fogRange.z;
-            finalColor = vec4(mix(base.rgb * fragLight, fogColor, fog), base.a);
+            vec3 lit = mix(base.rgb * fragLight, fogColor, fragSheen);
+            finalColor = vec4(mix(lit, fogColor, fog), base.a);
         }
         """;
 
-    private readonly int lightDir, lightColor, ambient, unlit, useVertexColors, viewPos, fogColor, fogRange;
+    private readonly int lightDir, lightColor, ambient, unlit, useVertexColors, viewPos, fogColor, fogRange, wetness;
     private float lastUnlit = -1f, lastVertexColors = -1f;
 
     public LitShader()
@@ -78,6 +86,7 @@ internal sealed class LitShader : IDisposable
         viewPos = Rl.GetShaderLocation(Shader, "viewPos");
         fogColor = Rl.GetShaderLocation(Shader, "fogColor");
         fogRange = Rl.GetShaderLocation(Shader, "fogRange");
+        wetness = Rl.GetShaderLocation(Shader, "wetness");
     }
 
     public Shader Shader { get; }
@@ -96,6 +105,7 @@ internal sealed class LitShader : IDisposable
         float length = MathF.Max(settings.FogEnd - settings.FogStart, 1e-3f);
         var range = new Vector3(settings.FogStart, 1f / length, settings.FogEnabled ? 1f : 0f);
         Rl.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, wetness, settings.Wetness, ShaderUniformDataType.Float);
     }
 
     /// <summary>Sets the material switches, skipping the call when they are what the last mesh had.</summary>

@@ -31,10 +31,23 @@ internal sealed class ParticlePass
                 float fog = settings.FogAmount(Vector3.Distance(eye, p.Position));
                 color = Color.Lerp(color, settings.FogColor.WithAlpha(color.A), fog);
                 if (emitter.Shape == ParticleShape.Cube) Cube(plainId, p.Position, half, color);
+                else if (emitter.Shape == ParticleShape.Streak) Streak(dotId, p, eye, half, color);
                 else QuadBatch.Quad(dotId, p.Position, right * half, up * half, RaylibColors.From(color));
             }
         }
         QuadBatch.EndTranslucent();
+    }
+
+    /// <summary>Seconds of motion one streak shows.</summary>
+    private const float StreakSeconds = 0.035f;
+
+    /// <summary>A quad along the particle's velocity, turned about that line to face the eye.</summary>
+    private static void Streak(uint id, in Particle p, Vector3 eye, float half, Color color)
+    {
+        var along = p.Velocity * (StreakSeconds * 0.5f);
+        var across = Vector3.Cross(along, eye - p.Position);
+        if (across.LengthSquared() < 1e-12f) return;
+        QuadBatch.Quad(id, p.Position, Vector3.Normalize(across) * half, along + Vector3.Normalize(along) * half, RaylibColors.From(color));
     }
 
     private static void Cube(uint id, Vector3 c, float h, Color color)

@@ -2,14 +2,13 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Crankflip.Engine.Rendering.Raylib;
 
 /// <summary>
-/// Draws the game into the raylib window: sky, opaque meshes near to far, shadows, transparent meshes far to
-/// near, particles, then the overlays. GPU resources are made on the first frame (the window must be open by
+/// Draws the game into the raylib window: opaque meshes near to far, the sky behind them, shadows, transparent
+/// meshes far to near, particles, then the overlays. GPU resources are made on the first frame (the window must be open by
 /// then), meshes and textures uploaded on first use and again when their version changes. Drawing a frame
 /// allocates nothing once the scene's meshes are uploaded.
 /// </summary>
@@ -29,7 +28,7 @@ public sealed class RaylibRenderer(EngineContext context, string? fontPath = nul
     private SkyPass? sky;
     private RaylibFont? font;
     private RaylibCanvas? canvas;
-    private RlMaterial surface;
+    private MeshDrawer? drawer;
     private int frame;
     private string? screenshotPath;
 
@@ -78,12 +77,13 @@ public sealed class RaylibRenderer(EngineContext context, string? fontPath = nul
     private void DrawScene(Camera camera)
     {
         var settings = context.Module<RenderSettings>();
-        sky!.Draw(camera, settings);
+        SkyPass.Clear(settings);
         Begin3D(camera);
         var eye = camera.Transform.RenderMatrix.Translation;
         lit!.SetFrame(queue.Light, settings, eye);
 
         DrawMeshes(queue.Opaque);
+        sky!.Draw(camera, settings);
         shadowPass.Draw(queue.Shadows, textures, frame, eye, settings);
         Rlgl.DisableDepthMask();
         DrawMeshes(queue.Transparent);
@@ -106,22 +106,23 @@ public sealed class RaylibRenderer(EngineContext context, string? fontPath = nul
         Rlgl.EnableDepthTest();
     }
 
-    private unsafe void DrawMeshes(List<DrawItem> items)
+    private void DrawMeshes(List<DrawItem> items)
     {
         uint plain = Rlgl.GetTextureIdDefault();
+        drawer!.Begin();
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var material = item.Material;
             lit!.SetSurface(material.Unlit, material.UseVertexColors);
-            var map = &surface.Maps[(int)MaterialMapIndex.Albedo];
-            map->Color = RaylibColors.From(material.Color);
-            map->Texture = material.Texture is { } texture ? textures.Get(texture, frame) : new Texture2D { Id = plain, Width = 1, Height = 1, Mipmaps = 1 };
+            uint texture = material.Texture is { } picture ? textures.Get(picture, frame).Id : plain;
             if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
             var model = RaylibSpace.ModelMatrix(item.World);
-            foreach (var part in meshes.Get(item.Mesh, frame)) Rl.DrawMesh(part, surface, model);
+            var color = RaylibColors.From(material.Color);
+            foreach (var part in meshes.Get(item.Mesh, frame)) drawer.Draw(part, model, color, texture);
             if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
+        drawer.End();
     }
 
     private void EnsureResources()
@@ -132,12 +133,11 @@ public sealed class RaylibRenderer(EngineContext context, string? fontPath = nul
         sky = new SkyPass();
         font = RaylibFont.Load(fontPath);
         canvas = new RaylibCanvas(font, textures);
-        surface = Rl.LoadMaterialDefault();
-        surface.Shader = lit.Shader;
+        drawer = new MeshDrawer(lit.Shader);
     }
 
     /// <summary>Releases every GPU resource; call before closing the window.</summary>
-    public unsafe void Dispose()
+    public void Dispose()
     {
         if (lit is null) return;
         // Once the window is closed its GPU context is gone, and everything on it with it.
@@ -145,8 +145,6 @@ public sealed class RaylibRenderer(EngineContext context, string? fontPath = nul
         {
             meshes.Dispose();
             textures.Dispose();
-            // The material's first map points at our textures or raylib's own; only its array is ours to free.
-            Rl.MemFree(surface.Maps);
             lit.Dispose();
             sky!.Dispose();
             font!.Dispose();

@@ -9,6 +9,8 @@ namespace Crankflip.Engine.Rendering.Raylib;
 /// <summary>
 /// Fills the background with the sky: one screen-sized quad whose shader turns each pixel's view direction into
 /// the gradient (horizon at eye level, top overhead, bottom below), so it follows the camera's pitch and roll.
+/// The quad lies on the far plane and is drawn after the opaque meshes, so only pixels nothing else covers pay
+/// for the gradient (software GL shades every pixel it is asked to).
 /// </summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
@@ -21,7 +23,7 @@ internal sealed unsafe class SkyPass : IDisposable
         {
             vec4 far = screenToWorld * vec4(vertexPosition.xy, 1.0, 1.0);
             viewDir = far.xyz / far.w;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 
@@ -31,17 +33,20 @@ internal sealed unsafe class SkyPass : IDisposable
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 skyBottom;
+        uniform float cloudCover;
         out vec4 finalColor;
         void main()
         {
             float y = normalize(viewDir).y;
             vec3 c = y >= 0.0 ? mix(skyHorizon, skyTop, pow(y, 0.6)) : mix(skyHorizon, skyBottom, pow(-y, 0.5));
+            // Cloud: towards a darker grey of the same brightness.
+            c = mix(c, vec3(dot(c, vec3(0.3, 0.55, 0.15)) * 0.72), cloudCover);
             finalColor = vec4(c, 1.0);
         }
         """;
 
     private readonly Shader shader;
-    private readonly int screenToWorld, top, horizon, bottom;
+    private readonly int screenToWorld, top, horizon, bottom, cloud;
     private RlMaterial material;
     private readonly RlMesh quad;
 
@@ -53,15 +58,21 @@ internal sealed unsafe class SkyPass : IDisposable
         top = Rl.GetShaderLocation(shader, "skyTop");
         horizon = Rl.GetShaderLocation(shader, "skyHorizon");
         bottom = Rl.GetShaderLocation(shader, "skyBottom");
+        cloud = Rl.GetShaderLocation(shader, "cloudCover");
         material = Rl.LoadMaterialDefault();
         material.Shader = shader;
         quad = UploadQuad();
     }
 
-    /// <summary>Clears the screen and paints the sky seen by the camera (a flat colour for a solid sky).</summary>
+    /// <summary>Clears the screen to the horizon colour, all a solid sky needs; call before anything is drawn.</summary>
+    public static void Clear(RenderSettings settings) => Rl.ClearBackground(RaylibColors.From(settings.SkyHorizon));
+
+    /// <summary>
+    /// Paints the gradient seen by the camera behind what is drawn so far; call after the opaque meshes and before
+    /// anything see-through. Tests depth without writing it.
+    /// </summary>
     public void Draw(Camera camera, RenderSettings settings)
     {
-        Rl.ClearBackground(RaylibColors.From(settings.SkyHorizon));
         if (settings.Sky == SkyMode.Solid) return;
 
         // Directions only: drop the camera's position so the far corners come out relative to the eye.
@@ -72,11 +83,12 @@ internal sealed unsafe class SkyPass : IDisposable
         Rl.SetShaderValue(shader, top, LitShader.Rgb(settings.SkyTop), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(shader, horizon, LitShader.Rgb(settings.SkyHorizon), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(shader, bottom, LitShader.Rgb(settings.SkyBottom), ShaderUniformDataType.Vec3);
-        Rlgl.DisableDepthTest();
+        Rl.SetShaderValue(shader, cloud, settings.CloudCover, ShaderUniformDataType.Float);
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rl.DrawMesh(quad, material, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
     }
 
     private static RlMesh UploadQuad()

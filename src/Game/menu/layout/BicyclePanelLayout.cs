@@ -5,6 +5,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Content;
+using Crankflip.Game.Menu.Art;
 
 namespace Crankflip.Game.Menu.Layout;
 
@@ -24,6 +25,7 @@ internal static class BicyclePanelLayout
         gui.bikeBack = MenuLook.Back(build, "bikeBack", panel.Transform, gui.closeBikeSelection).GameObject;
         var riders = MenuLook.Action(build, "cyclebackbtn", panel.Transform, "◀  RIDERS", gui.closeBikeSelection, Vector2.Zero,
             new Vector2(170f, 56f), new Vector2(24f, 20f), fontSize: 22f);
+        IconDecor.Leading(riders.GameObject, ButtonIcons.Back(), 30f);
         gui.cyclebackbtn = riders.GameObject;
         gui.cyclebackbtn.SetActive(false);
 

@@ -13,8 +13,7 @@ internal static class GarageControls
         var size = new Vector2(84f, 84f);
         var left = MenuLook.Action(build, previousName, parent, "◀", previous, new Vector2(0.5f, 0.5f), size, new Vector2(-300f, 10f), MenuLook.PillColor, 34f);
         var right = MenuLook.Action(build, nextName, parent, "▶", next, new Vector2(0.5f, 0.5f), size, new Vector2(300f, 10f), MenuLook.PillColor, 34f);
-        foreach (var arrow in new[] { left, right })
-            if (arrow.GetComponent<Image>() is { } face) face.CornerRadius = 42f;
+        MenuLook.RoundArrows(left, right);
         return (left, right);
     }
 

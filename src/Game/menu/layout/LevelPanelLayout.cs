@@ -26,8 +26,7 @@ internal static class LevelPanelLayout
             new Vector2(-340f, 30f), MenuLook.PillColor, 34f);
         var next = MenuLook.Action(build, "Next_panel", panel.Transform, "▶", gui.Next_panel, new Vector2(0.5f, 0.5f), new Vector2(84f, 84f),
             new Vector2(340f, 30f), MenuLook.PillColor, 34f);
-        foreach (var arrow in new[] { previous, next })
-            if (arrow.GetComponent<Image>() is { } face) face.CornerRadius = 42f;
+        MenuLook.RoundArrows(previous, next);
 
         var pages = new GameObject[2 * PagesPerMode];
         var buttons = new Button[Levels];

@@ -3,6 +3,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Menu.Art;
 
 namespace Crankflip.Game.Menu.Layout;
 
@@ -31,16 +32,23 @@ internal static class MainPanelLayout
 
         var play = MenuLook.Action(build, "play", panel.Transform, "▶  PLAY", gui.play, new Vector2(0.5f, 1f), new Vector2(320f, 88f),
             new Vector2(0f, -128f), MenuLook.Accent, 38f, MenuLook.AccentInk);
+        IconDecor.Leading(play.GameObject, ButtonIcons.Play(), 44f);
         Pulse(play.GameObject, 0.04f, 1.2f);
 
         var column = MenuLook.Group("menuColumn", panel.Transform, new Vector2(0f, 0.5f), new Vector2(250f, 360f), new Vector2(32f, 10f));
         column.Pivot = new Vector2(0f, 0.5f);
         var size = new Vector2(250f, 58f);
-        MenuLook.Action(build, "openSetting", column.Transform, "SETTINGS", gui.openSetting, new Vector2(0f, 0f), size, fontSize: 22f);
-        MenuLook.Action(build, "ShowStore", column.Transform, "FREE COINS", gui.ShowStore, new Vector2(0f, 0f), size, new Vector2(0f, 74f), MenuLook.Video, 22f);
-        gui.RateBtn = MenuLook.Action(build, "RateBtn", column.Transform, "RATE US", gui.showRatePanel, new Vector2(0f, 0f), size, new Vector2(0f, 148f), fontSize: 22f).GameObject;
-        MenuLook.Action(build, "moreGames", column.Transform, "MORE GAMES", gui.moreGames, new Vector2(0f, 0f), size, new Vector2(0f, 222f), fontSize: 22f);
+        var settings = MenuLook.Action(build, "openSetting", column.Transform, "SETTINGS", gui.openSetting, new Vector2(0f, 0f), size, fontSize: 22f);
+        IconDecor.Leading(settings.GameObject, ButtonIcons.Gear(), 30f);
+        var store = MenuLook.Action(build, "ShowStore", column.Transform, "FREE COINS", gui.ShowStore, new Vector2(0f, 0f), size, new Vector2(0f, 74f), MenuLook.Video, 22f);
+        IconDecor.Leading(store.GameObject, MenuIcons.Coin(64), 34f, Color.White);
+        var rate = MenuLook.Action(build, "RateBtn", column.Transform, "RATE US", gui.showRatePanel, new Vector2(0f, 0f), size, new Vector2(0f, 148f), fontSize: 22f);
+        IconDecor.Leading(rate.GameObject, MenuIcons.Star(64), 32f, MenuIcons.CoinGold);
+        gui.RateBtn = rate.GameObject;
+        var more = MenuLook.Action(build, "moreGames", column.Transform, "MORE GAMES", gui.moreGames, new Vector2(0f, 0f), size, new Vector2(0f, 222f), fontSize: 22f);
+        IconDecor.Leading(more.GameObject, ButtonIcons.Tiles(), 28f);
         var quit = MenuLook.Action(build, "quitBtn", column.Transform, "QUIT", gui.quit, new Vector2(0f, 0f), size, new Vector2(0f, 296f), MenuLook.Danger, 22f);
+        IconDecor.Leading(quit.GameObject, ButtonIcons.Power(), 28f);
         quit.IsBackButton = true;
         gui.quitBtn = quit.GameObject;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Menu.Art;
 
 namespace Crankflip.Game.Menu.Layout;
 
@@ -125,7 +126,18 @@ internal static class MenuLook
     {
         var back = Action(build, name, parent, label, operation, Vector2.Zero, new Vector2(170f, 56f), new Vector2(24f, 20f), fontSize: 22f);
         back.IsBackButton = true;
+        IconDecor.Leading(back.GameObject, ButtonIcons.Back(), 30f);
         return back;
+    }
+
+    /// <summary>Makes a pair of step buttons round, with drawn arrows pointing back and on.</summary>
+    public static void RoundArrows(Button previous, Button next)
+    {
+        foreach (var (arrow, side) in new[] { (previous, -1), (next, 1) })
+        {
+            if (arrow.GetComponent<Image>() is { } face) face.CornerRadius = arrow.Rect.SizeDelta.X / 2f;
+            IconDecor.Only(arrow.GameObject, ButtonIcons.Steer(side), arrow.Rect.SizeDelta.X * 0.42f, Ink);
+        }
     }
 
     /// <summary>A screen title across the top of a panel.</summary>

@@ -4,6 +4,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
+using Crankflip.Game.Menu.Art;
 
 namespace Crankflip.Game.Menu.Layout;
 
@@ -37,14 +38,14 @@ internal static class SettingsPanelLayout
         gui.settingDummyPanel = band.GameObject;
         MenuLook.Label("title", card.Transform, "SETTINGS", 38f, new Vector2(0.5f, 0f), new Vector2(560f, 54f), new Vector2(0f, 26f), bold: true);
 
-        var musicOff = Row(build, card.Transform, "MUSIC", 104f, "mute", gui.soundOff, "sound", gui.soundOn, out var musicOn);
+        var musicOff = Row(build, card.Transform, "MUSIC", ButtonIcons.Music(), 104f, "mute", gui.soundOff, "sound", gui.soundOn, out var musicOn);
         gui.mute = musicOff.GameObject;
         gui.sound = musicOn.GameObject;
-        var effectsOff = Row(build, card.Transform, "SOUND EFFECTS", 180f, "sfxmute", gui.sfxOff, "sfxsound", gui.sfxOn, out var effectsOn);
+        var effectsOff = Row(build, card.Transform, "SOUND EFFECTS", ButtonIcons.Speaker(), 180f, "sfxmute", gui.sfxOff, "sfxsound", gui.sfxOn, out var effectsOn);
         gui.sfxmute = effectsOff.GameObject;
         gui.sfxsound = effectsOn.GameObject;
 
-        MenuLook.Label("steering", card.Transform, "STEERING", 24f, new Vector2(0f, 0f), new Vector2(220f, 60f), new Vector2(40f, 256f), bold: true, align: TextAlign.Left);
+        RowName(card.Transform, "STEERING", "steering", ButtonIcons.Handlebar(), 256f, 220f);
         var buttons = MenuLook.Action(build, "btnControl", card.Transform, "BUTTONS", gui.btnControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(256f, 258f), fontSize: 20f);
         var tilt = MenuLook.Action(build, "tiltControl", card.Transform, "TILT", gui.tiltControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(418f, 258f), fontSize: 20f);
         var chosen = card.GameObject.AddComponent<SteeringChoiceDisplay>();
@@ -63,12 +64,19 @@ internal static class SettingsPanelLayout
     /// A setting's row: of its two buttons in the same place, the one shown names the state and switches it
     /// (<paramref name="offName"/> shows while the setting is on and turns it off).
     /// </summary>
-    private static Button Row(MenuBuild build, Transform card, string label, float top, string offName, Action turnOff, string onName, Action turnOn, out Button onButton)
+    private static Button Row(MenuBuild build, Transform card, string label, Texture icon, float top, string offName, Action turnOff, string onName, Action turnOn, out Button onButton)
     {
-        MenuLook.Label(label.ToLowerInvariant(), card, label, 24f, new Vector2(0f, 0f), new Vector2(260f, 60f), new Vector2(40f, top), bold: true, align: TextAlign.Left);
+        RowName(card, label, label.ToLowerInvariant(), icon, top, 260f);
         var off = MenuLook.Action(build, offName, card, "ON", turnOff, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(418f, top + 2f), MenuLook.Go, 22f);
         onButton = MenuLook.Action(build, onName, card, "OFF", turnOn, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(418f, top + 2f), MenuLook.Plain, 22f);
         onButton.GameObject.SetActive(false);
         return off;
+    }
+
+    /// <summary>A row's icon and name at its left.</summary>
+    private static void RowName(Transform card, string label, string name, Texture icon, float top, float width)
+    {
+        MenuLook.Picture($"{name}Icon", card, icon, Vector2.Zero, new Vector2(34f, 34f), new Vector2(36f, top + 13f), MenuLook.Muted);
+        MenuLook.Label(name, card, label, 24f, Vector2.Zero, new Vector2(width - 46f, 60f), new Vector2(84f, top), bold: true, align: TextAlign.Left);
     }
 }

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Globalization;
+using Crankflip.Engine.Core;
+
+namespace Crankflip.App;
+
+/// <summary>
+/// How long each scene took to build, and when it was up counted from the process's start, for --stats: the
+/// splash must be up within a second, and the level scene built well inside a frame's hitch budget.
+/// </summary>
+internal sealed class SceneTimings : IEngineModule
+{
+    private readonly List<string> lines = [];
+    private long buildStarted;
+
+    private SceneTimings() { }
+
+    /// <summary>Starts timing every scene build of the game.</summary>
+    public static SceneTimings Attach(EngineContext context)
+    {
+        var timings = new SceneTimings();
+        context.AddModule(timings);
+        context.Scenes.SceneLoaded += timings.Loaded;
+        return timings;
+    }
+
+    public IReadOnlyList<string> Lines => lines;
+
+    // Every scene build, the first one included, starts by telling the modules the old scene is going.
+    public void OnSceneUnloading() => buildStarted = Stopwatch.GetTimestamp();
+
+    private void Loaded(string scene)
+    {
+        double ms = Stopwatch.GetElapsedTime(buildStarted).TotalMilliseconds;
+        double since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene={scene} build_ms={ms:F1} up_at_s={since:F2}"));
+    }
+}

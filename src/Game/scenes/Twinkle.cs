@@ -1,0 +1,24 @@
+using System.Numerics;
+using Crankflip.Engine.Core;
+
+namespace Crankflip.Game.Scenes;
+
+/// <summary>Flashes its object now and then by swelling its scale from almost nothing (a coin's glint).</summary>
+public sealed class Twinkle : Component
+{
+    /// <summary>Radians per game second of the flash cycle.</summary>
+    public float Speed = 2.4f;
+
+    /// <summary>Where in the cycle this glint starts, so neighbouring coins do not flash together.</summary>
+    public float Phase;
+
+    /// <summary>Full size at the peak of a flash.</summary>
+    public float Size = 1.2f;
+
+    protected override void Update()
+    {
+        float wave = MathF.Max(0f, MathF.Sin(Phase + Time.GameTime * Speed));
+        float flash = wave * wave * wave * wave * wave * wave;
+        Transform.LocalScale = new Vector3(Size * (0.08f + 0.92f * flash));
+    }
+}
