@@ -19,7 +19,11 @@ public sealed class splashLoading : Component
         Invoke(nameof(loadScene), MenuDelay);
     }
 
-    public void loadAds() => Guard.Run(() => ads!.GetComponent<Ads_Manager>()!.Enabled = true);
+    /// <summary>
+    /// Switches the video wrapper on. When the splash opens again in the same run, its own wrapper has made way for
+    /// the one that survived the loads, and that one is switched on instead.
+    /// </summary>
+    public void loadAds() => Guard.Run(() => (ads?.GetComponent<Ads_Manager>() ?? Ads_Manager.Instance)!.Enabled = true);
 
     public void loadScene() => Guard.Run(() => EngineContext.Current.Scenes.LoadInBackground(MenuScene.Name));
 }

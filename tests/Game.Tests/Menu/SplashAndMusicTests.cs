@@ -29,6 +29,23 @@ public sealed class SplashAndMusicTests
     }
 
     [Fact]
+    public void The_splash_opened_again_in_the_same_run_switches_on_the_wrapper_that_survived_without_an_error()
+    {
+        using var world = new MenuWorld();
+        world.Host.Load(SplashScene.Name);
+        world.Host.RunSeconds(3.8f);
+        var ads = Ads_Manager.Instance!;
+        ads.Enabled = false;
+
+        world.Host.Load(SplashScene.Name);
+        world.Host.RunSeconds(0.5f);
+
+        Assert.Same(ads, Ads_Manager.Instance);
+        Assert.True(ads.Enabled);
+        Assert.Equal(0, world.Host.Session.Log.ErrorCount);
+    }
+
+    [Fact]
     public void After_several_loads_one_music_player_one_video_wrapper_and_one_reporter_remain_the_first_ones()
     {
         using var world = new MenuWorld();
