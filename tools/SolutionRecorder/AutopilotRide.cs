@@ -9,8 +9,8 @@ namespace Crankflip.Tools.SolutionRecorder;
 /// <summary>A key going down or up at the game time of the frame it was set before.</summary>
 public readonly record struct KeyEvent(double GameTime, Key Key, bool Down);
 
-/// <summary>What one autopilot ride came to; <c>TroubleX</c> is where along the track the first crash, fall or standstill happened (null: none).</summary>
-public sealed record RideOutcome(bool Finished, double Seconds, int MarksLost, float? TroubleX, float FurthestX, IReadOnlyList<KeyEvent> Keys)
+/// <summary>What one autopilot ride came to (with the stars it picked up, and the longest ride in game seconds from the start or a checkpoint to the next checkpoint or the finish); <c>TroubleX</c> is where along the track the first crash, fall or standstill happened (null: none).</summary>
+public sealed record RideOutcome(bool Finished, double Seconds, int MarksLost, int Stars, double LongestGateGap, float? TroubleX, float FurthestX, IReadOnlyList<KeyEvent> Keys)
 {
     /// <summary>How far a ride got before its first trouble: the finish counts past any distance.</summary>
     public float Reach => Finished && TroubleX is null ? float.MaxValue : TroubleX ?? FurthestX;
@@ -49,11 +49,13 @@ public static class AutopilotRide
         int waitingStretch = int.MinValue;
         double waitUntil = 0;
         float? troubleX = null;
-        float furthest = float.MinValue, stuckX = float.MinValue;
+        float furthest = float.MinValue, stuckX = float.MinValue, previousX = 0f;
         double stuckSince = start;
         bool wasInTrouble = false, moving = false;
         float? startX = null;
         int marks = 0;
+        double lastGate = double.NaN, longestGateGap = 0;
+        var gatePos = System.Numerics.Vector3.Zero;
 
         void Set(Key key, bool down)
         {
@@ -83,9 +85,13 @@ public static class AutopilotRide
             furthest = MathF.Max(furthest, x);
             startX ??= x;
             moving |= x > startX + 1f; // the intro flight and the start sequence hold the bicycle a while
+            if (moving && double.IsNaN(lastGate)) (lastGate, gatePos) = (clock.GameTime, gm.checkpointPos);
+            if (!double.IsNaN(lastGate) && gm.checkpointPos != gatePos) Gate();
 
             bool inTrouble = physics.crashed || GameManager.isRespwan;
-            if (inTrouble && !wasInTrouble) troubleX ??= x;
+            // A fall respawns the bicycle within the step, so the trouble happened where it was a frame ago.
+            if (inTrouble && !wasInTrouble) troubleX ??= GameManager.isRespwan ? previousX : x;
+            previousX = x;
             wasInTrouble = inTrouble;
             marks = gm.collisionCount;
             if (troubleX is not null && stopAtTrouble) return Done(finished: false);
@@ -121,10 +127,18 @@ public static class AutopilotRide
         }
         return Done(finished: false);
 
+        void Gate()
+        {
+            longestGateGap = Math.Max(longestGateGap, clock.GameTime - lastGate);
+            (lastGate, gatePos) = (clock.GameTime, GameManager.instance!.checkpointPos);
+        }
+
         RideOutcome Done(bool finished)
         {
+            if (finished && !double.IsNaN(lastGate)) Gate();
             foreach (var k in DrivingKeys) Set(k, false);
-            return new RideOutcome(finished, clock.GameTime - start, marks, troubleX, furthest, keys);
+            int stars = GameManager.instance?.stars.Count(s => s.ActiveSelf) ?? 0;
+            return new RideOutcome(finished, clock.GameTime - start, marks, stars, longestGateGap, troubleX, furthest, keys);
         }
     }
 }

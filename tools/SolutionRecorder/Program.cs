@@ -5,13 +5,22 @@ using Crankflip.Tools.SolutionRecorder;
 
 // Records a keyboard solution for each level: an autopilot rides it, searching for paces that avoid crashes, falls
 // and standstills; the keys it pressed are written as an input script, which is then replayed to prove it.
-// Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks]
-if (args.Length < 2) { Console.Error.WriteLine("usage: SolutionRecorder OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks]"); return 2; }
+// Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks] [--no-stars]
+//    or: ... -- --gaps FIRST LAST   (replays the stored solutions and prints the longest ride between checkpoints)
+if (args.Length == 3 && args[0] == "--gaps")
+{
+    // Measures the stored solutions instead of recording: the longest ride between checkpoints of each level.
+    for (int n = int.Parse(args[1], CultureInfo.InvariantCulture); n <= int.Parse(args[2], CultureInfo.InvariantCulture); n++)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {n,2}: at most {CheckpointGaps.Longest(n):F1} s between checkpoints"));
+    return 0;
+}
+if (args.Length < 2) { Console.Error.WriteLine("usage: SolutionRecorder OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks] [--no-stars]"); return 2; }
 string output = args[0];
 int first = int.Parse(args[1], CultureInfo.InvariantCulture);
 int last = args.Length > 2 && !args[2].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[2], CultureInfo.InvariantCulture) : first;
 int rounds = args.Contains("--rounds") ? int.Parse(args[Array.IndexOf(args, "--rounds") + 1], CultureInfo.InvariantCulture) : 30;
 bool allowMarks = args.Contains("--allow-marks");
+bool noStars = args.Contains("--no-stars");
 Directory.CreateDirectory(output);
 int failures = 0;
 
@@ -21,6 +30,7 @@ for (int level = first; level <= last; level++)
     var (plan, searched) = PlanSearch.Find(level, rounds, Console.WriteLine);
     // The full ride goes on through any respawn, so a level that cannot be ridden cleanly may still be finished.
     var ride = AutopilotRide.Ride(level, plan, stopAtTrouble: false);
+    if (!noStars) (plan, ride) = StarHunt.Improve(level, plan, ride, Console.WriteLine);
     if (!ride.Finished || (!allowMarks && ride.MarksLost > 0))
     {
         failures++;
@@ -41,6 +51,6 @@ for (int level = first; level <= last; level++)
     }
     File.WriteAllText(Path.Combine(output, $"level{level:00}.txt"), script);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"  solved: {check.GameSeconds:F1} s, {check.MarksLost} marks lost, {check.Coins} coins, {check.Stars} stars"));
+        $"  solved: {check.GameSeconds:F1} s, {check.MarksLost} marks lost, {check.Coins} coins, {check.Stars} stars, at most {ride.LongestGateGap:F1} s between checkpoints"));
 }
 return failures == 0 ? 0 : 1;

@@ -1,0 +1,30 @@
+namespace Crankflip.Tools.LevelForge.Sections;
+
+/// <summary>
+/// A kicker over an open gap onto a landing that falls away. <paramref name="Reach"/> is how much of the planned
+/// flight the gap takes (0.3: a hop, 0.8: commit and pedal hard); <paramref name="Drop"/> is how far below the
+/// ramp's foot the landing lies. Coins trace the arc, a star waits high above its top, and with
+/// <paramref name="Ring"/> a fire ring hangs at the top of the arc.
+/// </summary>
+public sealed record Kicker(float Height, float Reach, float Drop = 0f, bool Ring = false, float Degrees = 24f) : Section
+{
+    public override void Lay(Course course)
+    {
+        course.Track(10f);
+        float length = Height / MathF.Tan(Degrees * MathF.PI / 180f);
+        float footY = course.Y;
+        course.Track(length, Height);
+        var flight = Flight.OffRamp(course.X, course.Y, course.Speed, Height, length);
+        float landY = footY - Drop;
+        float gap = Reach * flight.ReachAt(landY);
+        ArcCoins.Lay(course, flight, landY, course.X + gap + 1.5f);
+        var apex = flight.Apex;
+        course.OfferStar(apex.X, apex.Y + 1.4f, Height + gap / 3f + Drop / 2f);
+        if (Ring) course.Object("ring", apex.X, apex.Y + 0.6f - 2.1f);
+        course.Gap(gap, landY - course.Y);
+        course.Track(8f, -1f);
+        course.Track(10f);
+    }
+
+    public override Section Harder() => this with { Height = Up(Height, 3f), Reach = Up(Reach, 0.8f) };
+}
