@@ -30,8 +30,11 @@ public sealed class Course(int mode)
     /// <summary>The finish line on the flat the pen is on.</summary>
     public void FinishAt(float x) => (FinishX, FinishY) = (x, Y);
 
-    /// <summary>Riding speed the layout plans with, m/s: mode 2 has less air resistance and is faster.</summary>
-    public float Speed => mode == 1 ? 9.5f : 11.5f;
+    /// <summary>Speed the layout plans jumps with, m/s: a rider pedalling flat out (mode 2 has less air resistance).</summary>
+    public float Speed => mode == 1 ? 10.5f : 12.2f;
+
+    /// <summary>Speed a level's length is planned with, m/s: riding between the jumps, before hazards and waits.</summary>
+    public float CruiseSpeed => mode == 1 ? 9.5f : 11.5f;
 
     /// <summary>Riding between checkpoints, metres of track plus the time slow pieces cost: about 15 seconds.</summary>
     public float CheckpointSpacing => mode == 1 ? 130f : 150f;

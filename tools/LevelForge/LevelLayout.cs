@@ -13,7 +13,7 @@ public static class LevelLayout
     {
         var course = new Course(recipe.Mode);
         course.Track(30f);
-        float target = (recipe.Seconds - StartSequence) * course.Speed * Pace;
+        float target = (recipe.Seconds - StartSequence) * course.CruiseSpeed * Pace;
         var sections = recipe.Sections.ToArray();
         int i = 0;
         do
