@@ -29,4 +29,7 @@ public interface IEngineModule
 
     /// <summary>Before the current scene's objects are destroyed by a scene load.</summary>
     void OnSceneUnloading() { }
+
+    /// <summary>After a scene load destroyed the previous scene's objects, before the next scene is built.</summary>
+    void OnSceneUnloaded() { }
 }

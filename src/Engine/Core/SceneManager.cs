@@ -81,6 +81,7 @@ public sealed class SceneManager(EngineContext context)
         context.Store?.Flush();
         foreach (var m in context.Modules) m.OnSceneUnloading();
         context.Objects.DestroyScene(all: false);
+        foreach (var m in context.Modules) m.OnSceneUnloaded();
         ActiveSceneName = name;
         LoadCount++;
         // A new scene's fixed steps start in phase with its first frame, so a scene plays out the same whatever

@@ -53,6 +53,13 @@ public sealed class GameSession : IDisposable
         return Script;
     }
 
+    /// <summary>Stops the script playing, if any (see <see cref="ScriptRunner.Stop"/>); later frames run without one.</summary>
+    public void StopScript()
+    {
+        Script?.Stop();
+        Script = null;
+    }
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/>: the script's input, then the frame loop.</summary>
     public void RunFrame(float realSeconds)
     {

@@ -13,6 +13,7 @@ public sealed class ScriptRunner(InputScript script, EngineContext context, Func
     private readonly Dictionary<string, int> pointerIds = new(StringComparer.Ordinal);
     private readonly List<string> errors = [];
     private readonly List<int> pointersToForget = [];
+    private readonly Dictionary<int, Vector2> pointersDown = [];
     private int index;
     private Func<bool>? blockedUntil;
     private Action? afterBlock;
@@ -49,6 +50,18 @@ public sealed class ScriptRunner(InputScript script, EngineContext context, Func
             if (index >= script.Commands.Count) { Finished = true; return; }
             Run(script.Commands[index++]);
         }
+    }
+
+    /// <summary>Ends the script where it is: its lines left never run, and the keys, axes and pointers it holds are let go.</summary>
+    public void Stop()
+    {
+        Finished = true;
+        blockedUntil = null;
+        afterBlock = null;
+        InputLayer.ReleaseAll(InputSource.Script);
+        // A pointer still down is lifted where it is, so the control under it sees the release.
+        foreach (var (id, at) in pointersDown) InputLayer.SetPointer(InputSource.Script, id, at, false);
+        pointersDown.Clear();
     }
 
     private void Run(ScriptCommand c)
@@ -130,11 +143,20 @@ public sealed class ScriptRunner(InputScript script, EngineContext context, Func
             var message = $"line {c.Line}: no control '{c.Text}' on screen";
             errors.Add(message);
             context.Log.Warning($"input script {message}");
-            if (!down) InputLayer.SetPointer(InputSource.Script, id, Vector2.Zero, false);
+            if (!down)
+            {
+                InputLayer.SetPointer(InputSource.Script, id, Vector2.Zero, false);
+                pointersDown.Remove(id);
+            }
             return false;
         }
         InputLayer.SetPointer(InputSource.Script, id, centre.Value, down);
-        if (!down) pointersToForget.Add(id);
+        if (down) pointersDown[id] = centre.Value;
+        else
+        {
+            pointersDown.Remove(id);
+            pointersToForget.Add(id);
+        }
         return true;
     }
 }

@@ -103,6 +103,12 @@ public sealed class InputModule : IEngineModule
         virtualAxes[(int)source].Clear();
     }
 
+    /// <summary>
+    /// A new scene starts with the keyboard axes and the tilt at rest, as in a fresh game: a key still held eases
+    /// them up again from 0, so a level plays the same whatever was ridden before it.
+    /// </summary>
+    public void OnSceneUnloading() => horizontal = vertical = tiltX = 0f;
+
     // ---- the game reads ----
 
     public bool GetKey(Key key) => IsMenuKey(key) ? menuCurrent[(int)key] : current[(int)key];

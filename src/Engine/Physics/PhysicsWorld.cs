@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Jitter2;
@@ -17,22 +18,38 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     /// <summary>A solid contact ends only after its pair has gone unseen for this many steps (0.06 s).</summary>
     private const int CollisionGraceSteps = 3;
 
-    private readonly World jitter;
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> colliders = [];
     private readonly List<WheelCollider> wheels = [];
-    private readonly Dictionary<ulong, Collider> shapeOwners = [];
-    private readonly PairLedger triggers = new();
-    private readonly PairLedger collisions = new(CollisionGraceSteps);
-    private readonly TriggerOverlaps overlaps;
-    private readonly SolidContacts solidContacts;
     private readonly RayProbe probe = new();
-    private readonly WheelContacts wheelContacts;
     private readonly ContactDispatcher dispatcher = new();
+    private World jitter;
+    private Dictionary<ulong, Collider> shapeOwners;
+    private PairLedger triggers, collisions;
+    private TriggerOverlaps overlaps;
+    private SolidContacts solidContacts;
+    private WheelContacts wheelContacts;
     private int nextColliderId;
 
-    public PhysicsWorld()
+    public PhysicsWorld() => StartAfresh();
+
+    /// <summary>
+    /// Once a scene load has emptied the world, the next scene starts in a new simulation, so it plays out exactly
+    /// as it would in a fresh game: the solver's caches and the broad phase's tree keep no trace of earlier scenes.
+    /// </summary>
+    public void OnSceneUnloaded()
     {
+        if (bodies.Count > 0 || colliders.Count > 0) return;
+        jitter.Dispose();
+        StartAfresh();
+    }
+
+    [MemberNotNull(nameof(jitter), nameof(shapeOwners), nameof(triggers), nameof(collisions), nameof(overlaps), nameof(solidContacts), nameof(wheelContacts))]
+    private void StartAfresh()
+    {
+        shapeOwners = [];
+        triggers = new PairLedger();
+        collisions = new PairLedger(CollisionGraceSteps);
         jitter = new World
         {
             SolveMode = SolveMode.Deterministic,

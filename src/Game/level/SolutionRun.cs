@@ -1,4 +1,5 @@
 using Crankflip.Engine.Hosting;
+using Crankflip.Engine.Input;
 using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Level;
@@ -51,6 +52,8 @@ public static class SolutionRun
         LevelChoice.Write(store, level, bike: 0, character: 0, rims: 0);
         int coinsBefore = store.GetInt("coin_collect");
         host.Load(GameScenes.Level);
+        // A ride before this one in the same game may have ended with keys held; this ride starts with none.
+        host.Input.ReleaseAll(InputSource.Script);
         var runner = host.Session.Play(script);
         var clock = host.Context.Clock;
         double start = clock.GameTime, scriptEnd = double.MaxValue;
@@ -67,6 +70,9 @@ public static class SolutionRun
             if (clock.GameTime - scriptEnd > GraceSeconds) break;
             if (gm is not null && gm.collisionCount >= GameManager.HealthMarks) break;
         }
+        // The ride is over, usually with lines of the script still to come (a solution goes on past the finish):
+        // they must not play into whatever this game does next, such as the next level.
+        host.Session.StopScript();
 
         int stars = gm?.stars.Count(s => s.ActiveSelf) ?? 0;
         return new SolutionResult(
