@@ -54,6 +54,7 @@ using (session)
     RidingKeys.Install(session); // the player's riding keys, from keys.json beside the store
     if (script is not null) session.Play(script);
     var timings = options.Stats ? SceneTimings.Attach(session.Context) : null;
+    HeapTrim.Attach(session.Context); // after the timings, so a build's figure is the build alone
 
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
     run.Run(first);

@@ -18,6 +18,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
     public void Run(string firstScene)
     {
         var ctx = session.Context;
+        JitWarmup.Start(typeof(Crankflip.Game.Scenes.GamePlayScene).Assembly, typeof(RaylibRenderer).Assembly);
         string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
         var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
         RaylibWindow.Open(window.Width, window.Height, "Crankflip", window.Fullscreen, options.Msaa);

@@ -9,6 +9,12 @@ namespace Crankflip.Engine.Audio;
 /// </summary>
 public sealed class SoundLibrary
 {
+    /// <summary>
+    /// Preloads made at once. Each synthesis holds a few megabytes of working buffers; one per core on a big machine
+    /// was most of the game's peak memory, while two keep the effects ready well inside the title screen.
+    /// </summary>
+    private const int PreloadsAtOnce = 2;
+
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new();
 
     /// <summary>
@@ -38,7 +44,8 @@ public sealed class SoundLibrary
             RequireKnown(name);
         }
 
-        return Task.Run(() => Parallel.ForEach(wanted, name => Get(name)));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = PreloadsAtOnce };
+        return Task.Run(() => Parallel.ForEach(wanted, options, name => Get(name)));
     }
 
     /// <summary>

@@ -11,6 +11,14 @@ namespace Crankflip.Engine.Animation;
 /// </summary>
 internal static class RigVisuals
 {
+    // A rider is a few dozen pixels tall on screen: limbs of 12 sides and 4 bands per end still look round there at
+    // a quarter of the default triangles (every rider part is its own draw); the head, seen most, keeps a little more.
+    private const int LimbSides = 12, LimbBands = 4, HeadSides = 16, HeadRings = 10;
+
+    private static Mesh Capsule(float radius, float height) => MeshFactory.Capsule(radius, height, LimbSides, LimbBands);
+
+    private static Mesh Sphere(float radius) => MeshFactory.Sphere(radius, HeadSides, HeadRings);
+
     /// <summary>Adds the parts and returns the helmet's object.</summary>
     public static GameObject Dress(Transform[] bones, BodyProportions b, BodyColors colors)
     {
@@ -21,15 +29,15 @@ internal static class RigVisuals
         var helmetPaint = new Material(colors.Helmet, "helmet");
         Transform Bone(HumanBone bone) => bones[(int)bone];
 
-        Part(Bone(HumanBone.Hips), "Pelvis", MeshFactory.Capsule(0.5f, 1f), trousers,
+        Part(Bone(HumanBone.Hips), "Pelvis", Capsule(0.5f, 1f), trousers,
             new Vector3(0f, 0.02f, 0f), new Vector3(b.TorsoWidth * 0.95f, 0.2f, b.TorsoDepth));
-        Part(Bone(HumanBone.Spine), "Belly", MeshFactory.Capsule(0.5f, 1f), shirt,
+        Part(Bone(HumanBone.Spine), "Belly", Capsule(0.5f, 1f), shirt,
             new Vector3(0f, b.ChestLength / 2f, 0f), new Vector3(b.TorsoWidth * 0.9f, b.ChestLength + 0.1f, b.TorsoDepth * 0.95f));
-        Part(Bone(HumanBone.Chest), "Torso", MeshFactory.Capsule(0.5f, 1f), shirt,
+        Part(Bone(HumanBone.Chest), "Torso", Capsule(0.5f, 1f), shirt,
             new Vector3(0f, b.UpperChestLength / 2f, 0f), new Vector3(b.TorsoWidth, b.UpperChestLength + 0.08f, b.TorsoDepth));
         Limb(Bone(HumanBone.Neck), "Neck", b.NeckLength, b.ArmRadius * 1.1f, skin, up: true);
-        Part(Bone(HumanBone.Head), "Face", MeshFactory.Sphere(b.HeadRadius), skin, new Vector3(0f, b.HeadRadius * 0.9f, 0f), Vector3.One);
-        var helmet = Part(Bone(HumanBone.Head), "Helmet", MeshFactory.Sphere(b.HeadRadius * 1.12f), helmetPaint,
+        Part(Bone(HumanBone.Head), "Face", Sphere(b.HeadRadius), skin, new Vector3(0f, b.HeadRadius * 0.9f, 0f), Vector3.One);
+        var helmet = Part(Bone(HumanBone.Head), "Helmet", Sphere(b.HeadRadius * 1.12f), helmetPaint,
             new Vector3(0f, b.HeadRadius * 1.2f, -b.HeadRadius * 0.05f), new Vector3(1f, 0.8f, 1.1f));
         Part(helmet.Transform, "Peak", MeshFactory.Box(1f), helmetPaint,
             new Vector3(0f, -b.HeadRadius * 0.1f, b.HeadRadius * 1.05f), new Vector3(b.HeadRadius * 1.4f, b.HeadRadius * 0.12f, b.HeadRadius * 0.5f));
@@ -42,7 +50,7 @@ internal static class RigVisuals
         {
             Limb(Bone(upper), "Sleeve", b.UpperArmLength, b.ArmRadius * 1.1f, shirt, up: false);
             Limb(Bone(lower), "Forearm", b.LowerArmLength, b.ArmRadius, skin, up: false);
-            Part(Bone(hand), "Fist", MeshFactory.Sphere(b.ArmRadius * 1.2f), skin, new Vector3(0f, -b.HandLength / 2f, 0f), Vector3.One);
+            Part(Bone(hand), "Fist", Sphere(b.ArmRadius * 1.2f), skin, new Vector3(0f, -b.HandLength / 2f, 0f), Vector3.One);
         }
 
         foreach (var (upper, lower, foot) in new[]
@@ -61,7 +69,7 @@ internal static class RigVisuals
 
     /// <summary>A capsule of the bone's length running from the bone along its rest direction (up or down).</summary>
     private static void Limb(Transform bone, string part, float length, float radius, Material material, bool up)
-        => Part(bone, part, MeshFactory.Capsule(radius, length + 2f * radius), material,
+        => Part(bone, part, Capsule(radius, length + 2f * radius), material,
             new Vector3(0f, (up ? 0.5f : -0.5f) * length, 0f), Vector3.One);
 
     private static GameObject Part(Transform bone, string part, Mesh mesh, Material material, Vector3 offset, Vector3 scale)

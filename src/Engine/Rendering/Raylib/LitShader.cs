@@ -8,19 +8,38 @@ namespace Crankflip.Engine.Rendering.Raylib;
 /// The one shader every mesh is drawn with: the sun as Lambert light with a soft wrap (so shaded sides are
 /// not flat black), ambient light, vertex colours, the material's texture and colour, a sky sheen on wet ground, and distance fog.
 /// Light is worked out per vertex, which is plenty for the game's simple shapes and cheap on software GL.
-/// All vectors are in raylib's space.
+/// All vectors are in raylib's space. Comes in two variants, plain and instanced, with the same lighting.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexCode = """
+    // The plain variant takes the model matrix as uniforms, one mesh a draw; the instanced one takes a model and a
+    // normal matrix per copy from a vertex buffer, so one draw shows every copy of a mesh.
+    private const string PlainHeader = """
         #version 330
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #define MODEL matModel
+        #define NORMAL_MATRIX matNormal
+        #define CLIP(p) (mvp * (p))
+        """;
+
+    private const string InstancedHeader = """
+        #version 330
+        in mat4 instanceModel;
+        in mat4 instanceNormal;
+        uniform mat4 viewProjection;
+        #define MODEL instanceModel
+        #define NORMAL_MATRIX instanceNormal
+        #define CLIP(p) (viewProjection * (instanceModel * (p)))
+        """;
+
+    private const string VertexBody = """
+
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -36,16 +55,16 @@ internal sealed class LitShader : IDisposable
         const float wrap = 0.3;
         void main()
         {
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(NORMAL_MATRIX * vec4(vertexNormal, 0.0)));
             float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
             fragLight = mix(ambient + lightColor * diffuse, vec3(1.0), unlit);
             fragColor = mix(vec4(1.0), vertexColor, useVertexColors);
             fragTexCoord = vertexTexCoord;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragPosition = vec3(MODEL * vec4(vertexPosition, 1.0));
             // Wet ground mirrors the sky where it is seen at a low angle (more so far away, less underfoot).
             float facing = max(dot(n, normalize(viewPos - fragPosition)), 0.0);
             fragSheen = wetness * (1.0 - unlit) * max(n.y, 0.0) * pow(1.0 - facing, 3.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = CLIP(vec4(vertexPosition, 1.0));
         }
         """;
 
@@ -74,9 +93,10 @@ internal sealed class LitShader : IDisposable
     private readonly int lightDir, lightColor, ambient, unlit, useVertexColors, viewPos, fogColor, fogRange, wetness;
     private float lastUnlit = -1f, lastVertexColors = -1f;
 
-    public LitShader()
+    /// <param name="instanced">Build the variant that draws many copies of a mesh at once (see <see cref="InstanceDrawer"/>).</param>
+    public LitShader(bool instanced = false)
     {
-        Shader = Rl.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = Rl.LoadShaderFromMemory((instanced ? InstancedHeader : PlainHeader) + VertexBody, FragmentCode);
         if (!Rl.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile; see raylib's log.");
         lightDir = Rl.GetShaderLocation(Shader, "lightDir");
         lightColor = Rl.GetShaderLocation(Shader, "lightColor");

@@ -14,6 +14,10 @@ internal sealed unsafe class MeshDrawer(Shader shader)
     private Matrix4x4 view, projection;
     private uint boundTexture;
 
+    /// <summary>The camera's matrices as <see cref="Begin"/> took them.</summary>
+    public Matrix4x4 View => view;
+    public Matrix4x4 Projection => projection;
+
     /// <summary>Binds the shader and takes the current view and projection; call after the camera is set up.</summary>
     public void Begin()
     {
@@ -24,6 +28,13 @@ internal sealed unsafe class MeshDrawer(Shader shader)
         int unit = 0;
         Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
+        boundTexture = 0;
+    }
+
+    /// <summary>Binds the shader again after another one drew in between; the texture is bound anew on the next draw.</summary>
+    public void Resume()
+    {
+        Rlgl.EnableShader(shader.Id);
         boundTexture = 0;
     }
 

@@ -7,7 +7,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Crankflip.Engine.Rendering.Raylib;
 
 /// <summary>
-/// Draws the game into the raylib window: opaque meshes near to far, the sky behind them, shadows, transparent
+/// Draws the game into the raylib window: opaque meshes near to far (repeated ones together, instanced), the sky behind them, shadows, transparent
 /// meshes far to near, particles, then the overlays. GPU resources are made on the first frame (the window must be open by
 /// then), meshes and textures uploaded on first use and again when their version changes. Drawing a frame
 /// allocates nothing once the scene's meshes are uploaded.
@@ -24,11 +24,12 @@ public sealed class RaylibRenderer(EngineContext context, string? fontPath = nul
     private readonly GpuCache<Texture, Texture2D> textures = GpuTextures.CreateCache();
     private readonly ShadowPass shadowPass = new();
     private readonly ParticlePass particlePass = new();
-    private LitShader? lit;
+    private MeshPass? meshPass;
+    private Func<Mesh, RlMesh[]>? meshOf;
+    private Func<Material, uint>? textureOf;
     private SkyPass? sky;
     private RaylibFont? font;
     private RaylibCanvas? canvas;
-    private MeshDrawer? drawer;
     private int frame;
     private string? screenshotPath;
 
@@ -80,13 +81,13 @@ public sealed class RaylibRenderer(EngineContext context, string? fontPath = nul
         SkyPass.Clear(settings);
         Begin3D(camera);
         var eye = camera.Transform.RenderMatrix.Translation;
-        lit!.SetFrame(queue.Light, settings, eye);
+        meshPass!.SetFrame(queue.Light, settings, eye);
 
-        DrawMeshes(queue.Opaque);
+        meshPass.Draw(queue.Opaque, gather: true, meshOf!, textureOf!);
         sky!.Draw(camera, settings);
         shadowPass.Draw(queue.Shadows, textures, frame, eye, settings);
         Rlgl.DisableDepthMask();
-        DrawMeshes(queue.Transparent);
+        meshPass.Draw(queue.Transparent, gather: false, meshOf!, textureOf!);
         Rlgl.EnableDepthMask();
         particlePass.Draw(queue.Emitters, camera, textures, frame, settings);
         Rl.EndMode3D();
@@ -106,49 +107,32 @@ public sealed class RaylibRenderer(EngineContext context, string? fontPath = nul
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawMeshes(List<DrawItem> items)
-    {
-        uint plain = Rlgl.GetTextureIdDefault();
-        drawer!.Begin();
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            var material = item.Material;
-            lit!.SetSurface(material.Unlit, material.UseVertexColors);
-            uint texture = material.Texture is { } picture ? textures.Get(picture, frame).Id : plain;
-            if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-            var model = RaylibSpace.ModelMatrix(item.World);
-            var color = RaylibColors.From(material.Color);
-            foreach (var part in meshes.Get(item.Mesh, frame)) drawer.Draw(part, model, color, texture);
-            if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
-        }
-        drawer.End();
-    }
-
     private void EnsureResources()
     {
-        if (lit is not null) return;
+        if (meshPass is not null) return;
         if (!RaylibWindow.IsOpen) throw new InvalidOperationException("Open the window (RaylibWindow.Open) before rendering.");
-        lit = new LitShader();
+        meshPass = new MeshPass(new LitShader(), new LitShader(instanced: true));
+        uint plain = Rlgl.GetTextureIdDefault();
+        meshOf = mesh => meshes.Get(mesh, frame);
+        textureOf = material => material.Texture is { } picture ? textures.Get(picture, frame).Id : plain;
         sky = new SkyPass();
         font = RaylibFont.Load(fontPath);
         canvas = new RaylibCanvas(font, textures);
-        drawer = new MeshDrawer(lit.Shader);
     }
 
     /// <summary>Releases every GPU resource; call before closing the window.</summary>
     public void Dispose()
     {
-        if (lit is null) return;
+        if (meshPass is null) return;
         // Once the window is closed its GPU context is gone, and everything on it with it.
         if (RaylibWindow.IsOpen)
         {
             meshes.Dispose();
             textures.Dispose();
-            lit.Dispose();
+            meshPass.Dispose();
             sky!.Dispose();
             font!.Dispose();
         }
-        lit = null;
+        meshPass = null;
     }
 }

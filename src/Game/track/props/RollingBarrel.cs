@@ -33,7 +33,8 @@ public static class RollingBarrel
         ramp.Transform.LocalEulerAngles = new Vector3(0f, 0f, RampDegrees);
         var size = new Vector3(RampLength, 0.2f, TrackBuilder.Width);
         ramp.AddComponent<BoxCollider>().Size = size;
-        PropParts.Draw(ramp, Mesh.Merge([(PropLooks.Cube, Matrix4x4.CreateScale(size), Color.FromHex("#8a8f98"))], "barrel ramp"), PropLooks.Painted);
+        // The ramp never moves: it joins the track's merged scenery, and shadows (the barrel's) fall on it.
+        PropParts.Draw(ramp, Mesh.Merge([(PropLooks.Cube, Matrix4x4.CreateScale(size), Color.FromHex("#8a8f98"))], "barrel ramp"), PropLooks.Painted).IsStatic = true;
 
         var top = along * (RampLength - 0.5f) + normal * (Radius + 0.01f);
         var barrel = new GameObject("Barrel", holder.Transform) { Tag = "Barrel" };
