@@ -34,7 +34,7 @@ public static class LevelLibrary
         {
             Debug.LogError($"level file refused: {e.Message}");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"level file {path} cannot be read: {e.Message}");
         }
