@@ -8,6 +8,7 @@ using Crankflip.Game.Cameras;
 using Crankflip.Game.Level;
 using Crankflip.Game.Menu.Art;
 using Crankflip.Game.Rider;
+using static Crankflip.Game.Menu.Layout.MenuLook;
 
 namespace Crankflip.Game.Scenes;
 

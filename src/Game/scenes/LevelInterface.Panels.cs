@@ -5,6 +5,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Menu.Art;
+using static Crankflip.Game.Menu.Layout.MenuLook;
 
 namespace Crankflip.Game.Scenes;
 

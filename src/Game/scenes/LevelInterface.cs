@@ -4,6 +4,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
+using static Crankflip.Game.Menu.Layout.MenuLook;
 
 namespace Crankflip.Game.Scenes;
 
@@ -70,16 +71,9 @@ public static partial class LevelInterface
     private static GameObject? ActiveBicycle(IReadOnlyList<GameObject> players)
         => players.Count == 0 ? null : players[StoredChoice.Index("CurrentPlayer", players.Count)];
 
-    // ---- look ----
+    // ---- look: the menus' palette (MenuLook), with the display's own see-through pill and shade ----
 
-    private static readonly Color Ink = Color.FromHex("#f4f6fb");
-    private static readonly Color Muted = Color.FromHex("#aab3c5");
-    private static readonly Color CardColor = Color.FromHex("#1b2233").WithAlpha(0.96f);
-    private static readonly Color CardEdge = Color.FromHex("#3b4a6b");
     private static readonly Color PillColor = Color.FromHex("#0d1220").WithAlpha(0.62f);
-    private static readonly Color Accent = Color.FromHex("#ffb020");
-    private static readonly Color Plain = Color.FromHex("#3a4256");
-    private static readonly Color Danger = Color.FromHex("#e5484d");
     private static readonly Color Gold = Color.FromHex("#ffd23f");
     private static readonly Color DimStar = Color.FromHex("#4a5268");
     private static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.6f);

@@ -5,6 +5,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
+using static Crankflip.Game.Menu.Layout.MenuLook;
 
 namespace Crankflip.Game.Scenes;
 
@@ -17,7 +18,6 @@ namespace Crankflip.Game.Scenes;
 public static class TutorialOverlays
 {
     private static readonly Color Card = Color.FromHex("#0d1220"); // opaque: it hides the progress bar it covers
-    private static readonly Color Ink = Color.FromHex("#f4f6fb");
     private static readonly Color Highlight = Color.FromHex("#ffd23f");
 
     /// <param name="gm">The level controller, whose hint fields this fills; its button fields must be set.</param>
