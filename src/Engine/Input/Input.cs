@@ -20,6 +20,12 @@ public static class Input
     /// <summary>A named axis ("Horizontal", "Vertical", ...).</summary>
     public static float GetAxis(string name) => Module.GetAxis(name);
 
+    /// <summary>The player holds a keyboard key or a gamepad button, or pushes the pad's stick, this frame.</summary>
+    public static bool KeysInUse => Module.KeysInUse;
+
+    /// <summary>The pointers of this frame (mouse, fingers, scripts' fingers), with their pressed and released edges.</summary>
+    public static IReadOnlyList<PointerState> Pointers => Module.Pointers;
+
     /// <summary>Tilt in g, x to the right.</summary>
     public static Vector3 Acceleration => Module.Acceleration;
 }

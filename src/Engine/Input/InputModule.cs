@@ -22,6 +22,7 @@ public sealed class InputModule : IEngineModule
 
     private const int SourceCount = 4;
     private readonly bool[,] held = new bool[SourceCount, KeyNames.Count];
+    private readonly KeyPressQueue presses = new(SourceCount, KeyNames.Count);
     private readonly bool[] current = new bool[KeyNames.Count];
     private readonly bool[] previous = new bool[KeyNames.Count];
     private readonly bool[] menuCurrent = new bool[KeyNames.Count];
@@ -61,13 +62,27 @@ public sealed class InputModule : IEngineModule
 
     private (bool Down, Vector2 Position) rightButtonRaw;
 
+    /// <summary>
+    /// True in a frame in which the player holds a key of the keyboard or a gamepad button, or pushes the pad's
+    /// stick: the keys are in use, rather than the pointer. Scripts and touch controls do not count.
+    /// </summary>
+    public bool KeysInUse { get; private set; }
+
     /// <summary>True from <see cref="BeginKeyCapture"/> until a key is taken or the capture is cancelled.</summary>
     public bool IsCapturingKey => capture.Waiting;
 
     // ---- sources write ----
 
-    /// <summary>Holds or releases a key for a source; takes effect at the start of the next frame.</summary>
-    public void SetKey(InputSource source, Key key, bool isHeld) => held[(int)source, (int)key] = isHeld;
+    /// <summary>
+    /// Holds or releases a key for a source; takes effect at the start of the next frame. A press is kept until a
+    /// frame has seen it, so a key pressed and released again before the next frame still goes down in it, once.
+    /// </summary>
+    public void SetKey(InputSource source, Key key, bool isHeld)
+    {
+        ref bool h = ref held[(int)source, (int)key];
+        if (isHeld && !h) presses.Pressed((int)source, (int)key);
+        h = isHeld;
+    }
 
     /// <summary>Sets a named axis for a source until it is cleared.</summary>
     public void SetAxis(InputSource source, string axis, float value) => virtualAxes[(int)source][axis] = value;
@@ -100,6 +115,7 @@ public sealed class InputModule : IEngineModule
     public void ReleaseAll(InputSource source)
     {
         for (int k = 0; k < KeyNames.Count; k++) held[(int)source, k] = false;
+        presses.Forget((int)source);
         virtualAxes[(int)source].Clear();
     }
 
@@ -141,13 +157,14 @@ public sealed class InputModule : IEngineModule
     {
         Array.Copy(current, previous, current.Length);
         Array.Copy(menuCurrent, menuPrevious, menuCurrent.Length);
-        for (int k = 0; k < KeyNames.Count; k++) keyboard[k] = held[(int)InputSource.Device, k];
+        presses.Frame(held);
+        for (int k = 0; k < KeyNames.Count; k++) keyboard[k] = presses.Shown((int)InputSource.Device, k);
         if (Bindings is { } bindings) bindings.Translate(keyboard, keyboardGame);
         else Array.Copy(keyboard, keyboardGame, keyboard.Length);
         var stickKeys = stickArrows.Update(GamepadConnected ? GamepadStick : Vector2.Zero);
         for (int k = 0; k < KeyNames.Count; k++)
         {
-            bool others = held[(int)InputSource.Script, k] || held[(int)InputSource.Touch, k] || held[(int)InputSource.Gamepad, k];
+            bool others = presses.Shown((int)InputSource.Script, k) || presses.Shown((int)InputSource.Touch, k) || presses.Shown((int)InputSource.Gamepad, k);
             current[k] = keyboardGame[k] || others;
             menuCurrent[k] = keyboard[k] || others || stickKeys[k];
         }
@@ -156,6 +173,7 @@ public sealed class InputModule : IEngineModule
 
         float dt = context?.Clock.UnscaledDeltaTime ?? 0f;
         var stick = GamepadConnected ? ApplyDeadZone(GamepadStick) : Vector2.Zero;
+        KeysInUse = stick != Vector2.Zero || AnyKeyShown(InputSource.Device) || AnyKeyShown(InputSource.Gamepad);
         float hTarget = Math.Clamp(KeyAxis(Key.Right, Key.D, Key.Left, Key.A) + stick.X, -1f, 1f);
         float vTarget = Math.Clamp(KeyAxis(Key.Up, Key.W, Key.Down, Key.S) + stick.Y, -1f, 1f);
         horizontal = Ease(horizontal, hTarget, dt);
@@ -179,12 +197,19 @@ public sealed class InputModule : IEngineModule
         {
             bool wentDown = (current[k] && !previous[k]) || (menuCurrent[k] && !menuPrevious[k]);
             if (!wentDown) continue;
-            bool typed = keyboard[k] || held[(int)InputSource.Script, k];
+            bool typed = keyboard[k] || presses.Shown((int)InputSource.Script, k);
             if (taken is null && (typed || (Key)k == Key.Escape)) taken = (Key)k;
             previous[k] = current[k];
             menuPrevious[k] = menuCurrent[k];
         }
         if (taken is { } key) capture.Took(key);
+    }
+
+    private bool AnyKeyShown(InputSource source)
+    {
+        for (int k = 1; k < KeyNames.Count; k++)
+            if (presses.Shown((int)source, k)) return true;
+        return false;
     }
 
     private float KeyAxis(Key plus, Key plusAlt, Key minus, Key minusAlt)

@@ -11,6 +11,7 @@ namespace Crankflip.Engine.Input;
 public sealed class RaylibDeviceInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<int, Key> KeyByCode = KeyMap.ToDictionary(m => (int)m.Raylib, m => m.Key);
     private readonly bool[] padHeld = new bool[KeyNames.Count];
     private readonly HashSet<int> touchIds = [];
 
@@ -50,6 +51,10 @@ public sealed class RaylibDeviceInput
     /// <summary>Copies this frame's device state into the input layer; call once before each frame.</summary>
     public void Poll(InputModule input)
     {
+        // Presses since the last frame first, from raylib's queue: a key already let go again is not down any
+        // more, and its press would otherwise be lost.
+        for (int code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+            if (KeyByCode.TryGetValue(code, out var pressed)) input.SetKey(InputSource.Device, pressed, true);
         foreach (var (key, rk) in KeyMap) input.SetKey(InputSource.Device, key, Rl.IsKeyDown(rk));
 
         var mouse = Rl.GetMousePosition();
