@@ -3,7 +3,7 @@ namespace Crankflip.Engine.Core;
 /// <summary>
 /// The frame loop, run once per rendered frame:
 /// 1 clock; 2 Start of newly active components; 3 fixed steps of 0.02 game seconds (fixed updates, physics,
-/// trigger and collision events); 4 Update; 5 due routines and delayed calls; 6 LateUpdate; 7 draw;
+/// trigger and collision events); 4 Update; 5 due routines and delayed calls; 6 drawn poses, then LateUpdate; 7 draw;
 /// 8 a pending scene load.
 /// </summary>
 public sealed class GameLoop(EngineContext context)
@@ -61,10 +61,11 @@ public sealed class GameLoop(EngineContext context)
         context.Scheduler.RunDue();
         objects.FlushDestroys();
 
+        float alpha = (float)(clock.Accumulator / TimeState.FixedStep);
+        for (int i = 0; i < modules.Count; i++) modules[i].OnBeforeLateUpdate(alpha);
         objects.RunLateUpdates();
         objects.FlushDestroys();
 
-        float alpha = (float)(clock.Accumulator / TimeState.FixedStep);
         for (int i = 0; i < modules.Count; i++) modules[i].OnBeforeRender(alpha);
         Render?.Invoke(alpha);
 

@@ -21,6 +21,12 @@ public interface IEngineModule
     /// <summary>After Update, before routines (UI pointer dispatch may run here).</summary>
     void OnAfterUpdate() { }
 
+    /// <summary>
+    /// Before LateUpdate, with the same alpha as <see cref="OnBeforeRender"/>: drawn poses are set here, so cameras
+    /// placed in LateUpdate follow what will be drawn.
+    /// </summary>
+    void OnBeforeLateUpdate(float alpha) { }
+
     /// <summary>Before drawing; alpha in [0, 1) is how far game time is between the last two fixed steps.</summary>
     void OnBeforeRender(float alpha) { }
 

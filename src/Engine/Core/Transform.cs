@@ -251,6 +251,9 @@ public sealed class Transform
 
     public void ClearRenderPose() => hasRenderPose = false;
 
+    /// <summary>Where the object is drawn this frame (an interpolated body between its physics poses, or beneath one); what cameras follow.</summary>
+    public Vector3 DrawnPosition => RenderMatrix.Translation;
+
     /// <summary>The local-to-world matrix used for drawing: like <see cref="LocalToWorldMatrix"/> but honouring render poses.</summary>
     public Matrix4x4 RenderMatrix
     {

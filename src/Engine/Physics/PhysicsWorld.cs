@@ -101,7 +101,10 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         DispatchEvents();
     }
 
-    /// <summary>Sets the drawn pose of every interpolated body, <paramref name="alpha"/> of the way through the current step.</summary>
+    /// <summary>Sets the drawn pose of every interpolated body before the cameras follow them.</summary>
+    public void OnBeforeLateUpdate(float alpha) => OnBeforeRender(alpha);
+
+    /// <summary>Sets the drawn pose of every interpolated body, <paramref name="alpha"/> of the way through the current step (again, for anything LateUpdate moved).</summary>
     public void OnBeforeRender(float alpha)
     {
         foreach (var body in bodies) body.UpdateRenderPose(alpha);

@@ -85,7 +85,7 @@ public sealed class MobilemaxCamera : Component
         {
             xDeg += AutoYaw(xSpeed, dt);
             yDeg = ClampAngle(yDeg, yMinLimit, yMaxLimit);
-            (rotation, position) = CircleStep(Transform, target.Position, xDeg, yDeg, distance);
+            (rotation, position) = CircleStep(Transform, target.DrawnPosition, xDeg, yDeg, distance);
             return;
         }
         RecordPan();
@@ -99,7 +99,7 @@ public sealed class MobilemaxCamera : Component
         currentRotation = Transform.Rotation;
         rotation = Quaternion.Lerp(currentRotation, desiredRotation, Math.Clamp(zoomDampening * dt, 0f, 1f));
         Transform.Rotation = rotation;
-        position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);
+        position = target.DrawnPosition + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);
         Transform.Position = position;
     }
 

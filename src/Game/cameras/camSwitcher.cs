@@ -69,14 +69,16 @@ public sealed partial class camSwitcher : Component
         if (backCamera is not null) backCamera.FieldOfView = NextFieldOfView(backCamera.FieldOfView, outsideControls?.Vertical ?? 0f, dt);
         if (cameraTarget is null || currentCamera is null) return;
 
-        var target = cameraTarget.Position;
+        // The drawn pose, not the physics one: the bicycle is drawn between its physics steps, and a camera that
+        // followed the steps would swing against it in a sawtooth at every frame without a step.
+        var target = cameraTarget.DrawnPosition;
         var camera = currentCamera.Transform;
         float settledHeight = Mathf.Lerp(camera.Position.Y, target.Y + height, 2f * dt);
         float yaw = val * Mathf.Deg2Rad;
         var offsetDirection = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
         var place = target - offsetDirection * dist;
         camera.Position = place with { Y = settledHeight };
-        camera.LookAt(cameraTarget.Position, Vector3.UnitY);
+        camera.LookAt(target, Vector3.UnitY);
     }
 
     /// <summary>

@@ -34,10 +34,11 @@ public sealed class cameraFollow : Component
         float dt = Time.DeltaTime;
         var camera = Transform;
         float yaw = Mathf.LerpAngle(camera.EulerAngles.Y, target.EulerAngles.Y, rotationDamping * dt);
-        float y = Mathf.Lerp(camera.Position.Y, target.Position.Y + height, heightDamping * dt);
+        var drawn = target.DrawnPosition; // where the bicycle is drawn, between its physics steps
+        float y = Mathf.Lerp(camera.Position.Y, drawn.Y + height, heightDamping * dt);
 
         var back = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, yaw, 0f)) * distance;
-        camera.Position = (target.Position - back) with { Y = y };
-        camera.LookAt(target);
+        camera.Position = (drawn - back) with { Y = y };
+        camera.LookAt(drawn);
     }
 }
