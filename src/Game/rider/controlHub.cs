@@ -6,8 +6,11 @@ namespace Crankflip.Game.Rider;
 
 /// <summary>
 /// What the rider is asking for right now: throttle and brake, steering, weight shifts, rear brake, restarts and
-/// the direction swap; written by the controls each frame, read by the bicycle, the stunts, the rider and the
-/// camera. Also holds the four on-screen stunt buttons and the crash banner. One per level, on "gameScenario".
+/// the direction swap; read by the bicycle, the stunts, the rider and the camera. Also holds the four on-screen
+/// stunt buttons and the crash banner. One per level, on "gameScenario".
+/// Two sources fill it: the key bridge (keyboard, gamepad, scripts) and the on-screen panel. Each keeps its own
+/// <see cref="RiderRequest"/> and calls <see cref="Publish"/>, so the values are always the one merge of both,
+/// whichever runs first in a frame.
 /// </summary>
 public sealed class controlHub : Component
 {
@@ -31,6 +34,25 @@ public sealed class controlHub : Component
     public GameObject? Wrecked;
     /// <summary>A 180° turn is in progress.</summary>
     public bool isonce;
+
+    /// <summary>The key bridge's request (keyboard, gamepad and scripts) and the on-screen panel's.</summary>
+    public RiderRequest keyRequest, touchRequest;
+
+    /// <summary>
+    /// Riding input reaches the rider. A level closes it until its riding phase begins: before that every value
+    /// reads at rest and the stunt keys do nothing, whatever is held.
+    /// </summary>
+    public bool inputOpen = true;
+
+    /// <summary>Writes the merge of the two sources' requests into the hub's values (all at rest while input is closed).</summary>
+    public void Publish()
+    {
+        var merged = inputOpen ? RiderRequest.Merge(keyRequest, touchRequest) : default;
+        Vertical = merged.Vertical;
+        Horizontal = merged.Horizontal;
+        VerticalMassShift = merged.VerticalMassShift;
+        HorizontalMassShift = merged.HorizontalMassShift;
+    }
 
     public void BikerCrash() => StartCoroutine(WreckedBiker());
 

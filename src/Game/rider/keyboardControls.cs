@@ -4,8 +4,9 @@ using Crankflip.Engine.Input;
 namespace Crankflip.Game.Rider;
 
 /// <summary>
-/// The bridge from keys and named axes (real keys and the on-screen touch controls bound to them) to the control
-/// hub: throttle and steering, weight shifts, rear brake, restarts and the riding-direction swap. It reads the
+/// The bridge from keys and named axes (keyboard, gamepad, scripts and the on-screen touch controls bound to keys)
+/// to the control hub: throttle and steering, weight shifts, rear brake, restarts and the riding-direction swap.
+/// Throttle, steering and shifts go into the hub's key request, merged there with the on-screen panel's. It reads the
 /// riding actions' default keys; the player's bindings decide which keyboard keys hold them (<see cref="RidingKeys"/>).
 /// </summary>
 public sealed class keyboardControls : Component
@@ -18,22 +19,26 @@ public sealed class keyboardControls : Component
     protected override void Update()
     {
         if (outsideControls is not { } hub) return;
+        ref var request = ref hub.keyRequest;
         bool fullThrottle = Input.GetKey(RidingKeys.FullThrottle);
         if (!fullThrottle)
         {
             float axis = Input.GetAxis("Vertical");
-            hub.Vertical = axis / ThrottleScale;
-            if (axis < 0f) hub.Vertical *= ThrottleScale; // braking passes through unscaled
+            request.Vertical = axis / ThrottleScale;
+            if (axis < 0f) request.Vertical *= ThrottleScale; // braking passes through unscaled
         }
-        hub.Horizontal = Input.GetAxis("Horizontal");
-        if (fullThrottle) hub.Vertical = 1f;
+        request.Horizontal = Input.GetAxis("Horizontal");
+        if (fullThrottle) request.Vertical = 1f;
 
-        hub.VerticalMassShift = Shift(hub.VerticalMassShift, RidingKeys.WeightForward, RidingKeys.WeightBack);
-        hub.HorizontalMassShift = Shift(hub.HorizontalMassShift, RidingKeys.WeightRight, RidingKeys.WeightLeft);
-        hub.rearBrakeOn = Input.GetKey(RidingKeys.RearBrake);
-        hub.restartBike = Input.GetKey(RidingKeys.PutUpright);
-        hub.fullRestartBike = Input.GetKey(Key.RightShift);
-        hub.reverse = Input.GetKeyDown(RidingKeys.SwapDirection);
+        request.VerticalMassShift = Shift(request.VerticalMassShift, RidingKeys.WeightForward, RidingKeys.WeightBack);
+        request.HorizontalMassShift = Shift(request.HorizontalMassShift, RidingKeys.WeightRight, RidingKeys.WeightLeft);
+        hub.Publish();
+
+        bool open = hub.inputOpen;
+        hub.rearBrakeOn = open && Input.GetKey(RidingKeys.RearBrake);
+        hub.restartBike = open && Input.GetKey(RidingKeys.PutUpright);
+        hub.fullRestartBike = open && Input.GetKey(Key.RightShift);
+        hub.reverse = open && Input.GetKeyDown(RidingKeys.SwapDirection);
     }
 
     /// <summary>A weight shift moves 0.1 a frame towards ±1 while its key is held and snaps back to 0 when neither is.</summary>

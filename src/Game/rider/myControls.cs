@@ -9,8 +9,8 @@ namespace Crankflip.Game.Rider;
 
 /// <summary>
 /// The level's on-screen riding panel: accelerator "Forward", brake "Button_X" and steering "Right"/"Left".
-/// A finger on a control ramps the hub's throttle or steering while it stays; the steering buttons show or hide
-/// with the stored steering choice. The scene hands it its controls with <see cref="Watch"/>.
+/// A finger on a control ramps the panel's own throttle or steering (the hub's touch request, merged there with the
+/// keys) while it stays; the steering buttons show or hide with the stored steering choice. The scene hands it its controls with <see cref="Watch"/>.
 /// </summary>
 public sealed class myControls : Component
 {
@@ -52,22 +52,24 @@ public sealed class myControls : Component
         }
         if (outsideControls is not { } hub) return;
         float dt = Time.DeltaTime;
-        if (fwd && hub.Vertical <= 0.9997f)
+        ref var request = ref hub.touchRequest;
+        if (fwd && request.Vertical <= 0.9997f)
         {
             Debug.Log("workinggg/////");
-            hub.Vertical += dt * 0.9997f * 1.5f;
-            hub.VerticalMassShift = 0.99f;
+            request.Vertical += dt * 0.9997f * 1.5f;
+            request.VerticalMassShift = 0.99f;
         }
-        if (rt && (double)hub.Horizontal <= 1.33)
+        if (rt && (double)request.Horizontal <= 1.33)
         {
-            hub.Horizontal += dt * 0.7f * 4f;
-            hub.HorizontalMassShift = 0.4f;
+            request.Horizontal += dt * 0.7f * 4f;
+            request.HorizontalMassShift = 0.4f;
         }
-        if (lf && (double)hub.Horizontal > -1.33 && (double)hub.Horizontal < 1.33)
+        if (lf && (double)request.Horizontal > -1.33 && (double)request.Horizontal < 1.33)
         {
-            hub.Horizontal += dt * -0.7f * 4f;
-            hub.HorizontalMassShift = -0.4f;
+            request.Horizontal += dt * -0.7f * 4f;
+            request.HorizontalMassShift = -0.4f;
         }
+        hub.Publish();
     }
 
     /// <summary>A finger went down on (or slid onto) one of the panel's controls.</summary>
@@ -101,8 +103,9 @@ public sealed class myControls : Component
             fwd = false;
             if (outsideControls is not null)
             {
-                outsideControls.Vertical = 0f;
-                outsideControls.VerticalMassShift = 0f;
+                outsideControls.touchRequest.Vertical = 0f;
+                outsideControls.touchRequest.VerticalMassShift = 0f;
+                outsideControls.Publish();
             }
             GameManager.instance?.speedReleased();
         }
@@ -111,8 +114,9 @@ public sealed class myControls : Component
             rt = lf = false;
             if (outsideControls is not null)
             {
-                outsideControls.Horizontal = 0f;
-                outsideControls.HorizontalMassShift = 0f;
+                outsideControls.touchRequest.Horizontal = 0f;
+                outsideControls.touchRequest.HorizontalMassShift = 0f;
+                outsideControls.Publish();
             }
         }
         if (SteeringWheel is not null) SteeringWheel.Transform.LocalRotation = Quaternion.Identity;
