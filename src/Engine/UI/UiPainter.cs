@@ -16,6 +16,7 @@ internal static class UiPainter
         for (int n = 0; n < nodes.Count; n++)
         {
             var node = nodes[n];
+            if (node.Alpha <= 0f) continue; // a group faded right out costs nothing to draw
             var components = node.Rect.GameObject.Components;
             for (int i = 0; i < components.Count; i++)
             {
@@ -40,6 +41,15 @@ internal static class UiPainter
             var components = nodes[n].Rect.GameObject.Components;
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is Selectable { IsActiveAndEnabled: true } s && s.StateGraphic is { } target) target.StateTint = s.CurrentTint;
+        }
+        // A group's fade multiplies every graphic's opacity beneath it.
+        for (int n = 0; n < nodes.Count; n++)
+        {
+            float alpha = nodes[n].Alpha;
+            if (alpha >= 1f) continue;
+            var components = nodes[n].Rect.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic g) g.StateTint = g.StateTint.WithAlpha(g.StateTint.A * alpha);
         }
     }
 

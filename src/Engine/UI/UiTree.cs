@@ -22,19 +22,20 @@ internal sealed class UiTree
         if (roots.Count == 0) return;
 
         foreach (var obj in objects.All)
-            if (obj.Transform.Parent is null && roots.Contains(obj)) Visit(obj.Transform, screen, unit, into);
+            if (obj.Transform.Parent is null && roots.Contains(obj)) Visit(obj.Transform, screen, unit, 1f, into);
     }
 
-    private static void Visit(Transform transform, ScreenRect parent, Vector2 unit, List<UiNode> into)
+    private static void Visit(Transform transform, ScreenRect parent, Vector2 unit, float alpha, List<UiNode> into)
     {
         var obj = transform.GameObject;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        if (obj.GetComponent<UiGroup>() is { Enabled: true } group) alpha *= group.Alpha;
         var rect = obj.GetComponent<UiRect>();
         if (rect is not null)
         {
             (parent, unit) = UiLayout.Place(rect, parent, unit);
-            into.Add(new UiNode(rect, parent, unit));
+            into.Add(new UiNode(rect, parent, unit, alpha));
         }
-        foreach (var child in transform.Children) Visit(child, parent, unit, into);
+        foreach (var child in transform.Children) Visit(child, parent, unit, alpha, into);
     }
 }

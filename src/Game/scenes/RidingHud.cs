@@ -11,7 +11,8 @@ namespace Crankflip.Game.Scenes;
 /// <summary>
 /// The on-screen riding controls: accelerator ("Forward"), brake ("Button_X") and steering ("Left", "Right") on
 /// the control panel, and the four stunt buttons of the control hub, each holding its stunt key while touched.
-/// Every control is named after its part, so scripts and fingers press the same thing.
+/// Every control is named after its part, so scripts and fingers press the same thing. The whole group fades
+/// while the keyboard or a gamepad rides (<see cref="RidingButtonsFade"/>).
 /// </summary>
 public static class RidingHud
 {
@@ -23,6 +24,7 @@ public static class RidingHud
     {
         var root = UiBuilder.Rect("gameplayBtns");
         root.StretchFull();
+        root.GameObject.AddComponent<RidingButtonsFade>().group = root.GameObject.AddComponent<UiGroup>();
         var panelObj = new GameObject("myControls", root.Transform);
         panelObj.AddComponent<UiRect>().StretchFull();
         var panel = panelObj.AddComponent<myControls>();
