@@ -72,7 +72,25 @@ public sealed partial class GameManager
         taskPanel?.SetActive(false);
         enableGamePlayBtn();
         if (levelNumber > 2) enableControlBtn();
+        taskOver = true;
+        OpenRidingInput();
     });
+
+    private bool taskOver, introOver;
+
+    /// <summary>The start sequence holds every riding input back, from the keys, the pad, scripts and the screen alike.</summary>
+    private void HoldRidingInput()
+    {
+        taskOver = introOver = false;
+        if (outsideControls is { } hub) hub.inputOpen = false;
+    }
+
+    /// <summary>Riding input reaches the rider once the task has gone and any intro flight has handed over.</summary>
+    private void OpenRidingInput()
+    {
+        // A level without an intro flight has no skip button.
+        if (outsideControls is { } hub && taskOver && (introOver || skipBtn is null)) hub.inputOpen = true;
+    }
 
     /// <summary>3 s after start the riding sounds may play.</summary>
     public void enableAudios() => isSoundready = true;

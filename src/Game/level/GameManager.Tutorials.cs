@@ -52,8 +52,9 @@ public sealed partial class GameManager
             speed!.SetActive(true);
         }, "GameManager.startSpeedDemo")) yield break;
 
-        // No time limit: the hint stays until the accelerator is pressed.
-        while (outsideControls is not { Vertical: > 0f }) yield return new WaitForSeconds(0.01f);
+        // No time limit: the hint stays until the accelerator is pressed. It shows before riding begins, so it
+        // waits for the press itself, not for the hub, which the start sequence holds at rest until then.
+        while (outsideControls is not { RequestedVertical: > 0f }) yield return new WaitForSeconds(0.01f);
         Guard.Run(() =>
         {
             speedDemo!.SetActive(false);
@@ -101,6 +102,8 @@ public sealed partial class GameManager
     public void closeInstructionPanel() => Guard.Run(() =>
     {
         startPlayer();
+        introOver = true;
+        OpenRidingInput();
         foreach (var group in btns_GP) group.SetActive(false);
         gameplayBtns!.SetActive(true);
         var last = btns_GP[^1];

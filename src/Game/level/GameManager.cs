@@ -57,6 +57,7 @@ public sealed partial class GameManager : Component, IContinueVideoLevel
 
         disableControlBtn();
         gameplayBtns?.SetActive(false);
+        HoldRidingInput();
 
         collect_coin_amount = 0;
         collisionCount = 0;

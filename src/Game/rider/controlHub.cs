@@ -44,6 +44,9 @@ public sealed class controlHub : Component
     /// </summary>
     public bool inputOpen = true;
 
+    /// <summary>The throttle or brake the player asks for now, even while the start sequence holds riding back (the speed hint waits for it).</summary>
+    public float RequestedVertical => RiderRequest.Merge(keyRequest, touchRequest).Vertical;
+
     /// <summary>Writes the merge of the two sources' requests into the hub's values (all at rest while input is closed).</summary>
     public void Publish()
     {

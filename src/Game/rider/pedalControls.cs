@@ -134,7 +134,7 @@ public sealed partial class pedalControls : Component
             }
             controlHub.SetDelivery(hub.FlipR, inAir && !hub.isonce);
         }
-        ReadStuntKeys();
+        if (hub.inputOpen) ReadStuntKeys();
     }
 
     private void ReadStuntKeys()

@@ -14,6 +14,9 @@ public sealed class NextLevelAfterFinishTests
 {
     private const int FinishedLevel = 3;
 
+    /// <summary>Frames of a level up to 2.5 s into its riding (which begins 6.1 s in): the throttle's first moments show in where the bicycle gets to.</summary>
+    private const int IntoRiding = (int)(60 * (6.1 + 2.5));
+
     /// <summary>Finishes level 3 by its recorded solution in the given game.</summary>
     private static void FinishALevel(HeadlessHost host)
     {
@@ -48,7 +51,7 @@ public sealed class NextLevelAfterFinishTests
     [Fact]
     public void A_level_opened_after_a_finish_rides_away_on_the_throttle_as_in_a_fresh_game()
     {
-        const int level = 19, frames = 150;
+        const int level = 19, frames = IntoRiding;
         float fresh = FreshRide(level, frames, InputSource.Script);
 
         using var host = new HeadlessHost();
@@ -80,8 +83,8 @@ public sealed class NextLevelAfterFinishTests
     [Fact]
     public void The_completion_panels_next_button_opens_a_level_that_rides_as_in_a_fresh_game()
     {
-        // Level 19 rides away from its first frame, so the throttle's first moments show in where the bicycle gets to.
-        const int finished = 18, next = 19, frames = 150;
+        // Level 19 rides away as soon as riding begins, so the throttle's first moments show in where the bicycle gets to.
+        const int finished = 18, next = 19, frames = IntoRiding;
         float fresh = FreshRide(next, frames, InputSource.Device);
 
         using var host = new HeadlessHost();

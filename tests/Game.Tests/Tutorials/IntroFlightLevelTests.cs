@@ -65,7 +65,7 @@ public sealed class IntroFlightLevelTests
     }
 
     [Fact]
-    public void Skipping_the_flight_lets_a_script_ride_at_once_and_the_flight_never_hands_over_again()
+    public void Skipping_the_flight_hands_over_once_and_the_bicycle_rides_when_the_riding_phase_begins()
     {
         using var open = new OpenLevel(3);
         float startX = open.Bike.Transform.Position.X;
@@ -77,10 +77,13 @@ public sealed class IntroFlightLevelTests
         Assert.False(open.Held);
         Assert.False(open.Host.Find("skipBtn")!.ActiveInHierarchy);
         Assert.False(open.Host.Find("animatedCam")!.ActiveSelf);
-        float x = open.Bike.Transform.Position.X;
-        Assert.True(x > startX + 5f, $"the bicycle only reached x = {x:F1}");
+        // The start camera and the task still run to 6.1 s: the pedal held since the skip waits for them.
+        Assert.True(MathF.Abs(open.Bike.Transform.Position.X - startX) < 0.05f, $"the bicycle rode to x = {open.Bike.Transform.Position.X:F1} before riding began");
 
         // Past the flight's own end (6.5 s) the ride goes on undisturbed: no second hand-over stops or restarts it.
+        open.Host.RunSeconds(3f);
+        float x = open.Bike.Transform.Position.X;
+        Assert.True(x > startX + 5f, $"the bicycle only reached x = {x:F1}");
         open.Host.RunSeconds(2f);
         Assert.True(open.Bike.Transform.Position.X > x + 8f, $"from x = {x:F1} only to {open.Bike.Transform.Position.X:F1}");
         Assert.Equal("backCamera", open.Viewed);
