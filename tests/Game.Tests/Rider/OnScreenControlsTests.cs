@@ -115,7 +115,7 @@ public sealed class OnScreenControlsTests : IDisposable
     [Fact]
     public void With_the_settings_panel_open_leaving_any_control_releases_the_throttle_and_the_accelerator_lowers_the_flag()
     {
-        hub.Vertical = 0.6f;
+        hub.touchRequest.Vertical = 0.6f; // the accelerator's throttle, left up by a finger that slid off
         GameManager.stop_acc = true;
         Touch("Left");
         Lift();

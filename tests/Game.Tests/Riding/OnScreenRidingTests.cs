@@ -26,4 +26,30 @@ public sealed class OnScreenRidingTests
         double finger = SecondsToFinish(level => level.Touch("Forward"));
         Assert.True(Math.Abs(finger / keys - 1) < 0.05, $"finger {finger:F2} s, keys {keys:F2} s");
     }
+
+    [Fact]
+    public void The_keys_and_the_finger_ride_together_the_stronger_request_winning_on_each_value()
+    {
+        using var level = new ShippedLevel(6);
+        level.RunToRiding();
+        level.Touch("Forward");
+        level.Run(1);
+        Assert.True(level.Hub.Vertical > 0.99f, $"throttle {level.Hub.Vertical:F3} under the finger");
+
+        // Braking on the keyboard under the finger brakes; steering keys steer while GO keeps pedalling.
+        level.Input.SetKey(InputSource.Device, Key.Down, true);
+        level.Input.SetKey(InputSource.Device, Key.Right, true);
+        level.Run(1);
+        Assert.Equal(-1f, level.Hub.Vertical);
+        Assert.Equal(1f, level.Hub.Horizontal);
+        Assert.Equal(0.99f, level.Hub.VerticalMassShift);
+
+        level.Input.SetKey(InputSource.Device, Key.Down, false);
+        level.Run(0.5);
+        Assert.True(level.Hub.Vertical > 0.99f, $"throttle {level.Hub.Vertical:F3} back under the finger");
+        level.Lift();
+        level.Run(0.5);
+        Assert.Equal(0f, level.Hub.Vertical);
+        Assert.Equal(1f, level.Hub.Horizontal);
+    }
 }
