@@ -5,7 +5,7 @@ using Crankflip.Tools.SolutionRecorder;
 
 // Records a keyboard solution for each level: an autopilot rides it, searching for paces that avoid crashes, falls
 // and standstills; the keys it pressed are written as an input script, which is then replayed to prove it.
-// Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks] [--no-stars]
+// Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks] [--no-stars] [--plan PACES]
 //    or: ... -- --gaps FIRST LAST   (replays the stored solutions and prints the longest ride between checkpoints)
 if (args.Length == 3 && args[0] == "--gaps")
 {
@@ -21,20 +21,22 @@ int last = args.Length > 2 && !args[2].StartsWith("--", StringComparison.Ordinal
 int rounds = args.Contains("--rounds") ? int.Parse(args[Array.IndexOf(args, "--rounds") + 1], CultureInfo.InvariantCulture) : 30;
 bool allowMarks = args.Contains("--allow-marks");
 bool noStars = args.Contains("--no-stars");
+// A plan of paces given by hand (as a solution's "Paces:" line) is ridden as it is, without a search.
+string? givenPlan = args.Contains("--plan") ? args[Array.IndexOf(args, "--plan") + 1] : null;
 Directory.CreateDirectory(output);
 int failures = 0;
 
 for (int level = first; level <= last; level++)
 {
     Console.WriteLine($"level {level}");
-    var (plan, searched) = PlanSearch.Find(level, rounds, Console.WriteLine);
+    var (plan, searched) = givenPlan is null ? PlanSearch.Find(level, rounds, Console.WriteLine) : (RidePlan.Parse(givenPlan), null);
     // The full ride goes on through any respawn, so a level that cannot be ridden cleanly may still be finished.
     var ride = AutopilotRide.Ride(level, plan, stopAtTrouble: false);
     if (!noStars) (plan, ride) = StarHunt.Improve(level, plan, ride, Console.WriteLine);
     if (!ride.Finished || (!allowMarks && ride.MarksLost > 0))
     {
         failures++;
-        Console.WriteLine($"  not solved: reached x = {searched.Reach:F1}, finished = {ride.Finished}, marks lost = {ride.MarksLost}");
+        Console.WriteLine($"  not solved: reached x = {searched?.Reach:F1}, finished = {ride.Finished}, marks lost = {ride.MarksLost}");
         continue;
     }
     string script = ScriptWriter.Write(ride.Keys, ride.Keys.Count > 0 ? ride.Keys[0].GameTime : 0,

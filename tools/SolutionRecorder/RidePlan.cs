@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Crankflip.Tools.SolutionRecorder;
 
 /// <summary>How the autopilot rides one stretch of track.</summary>
@@ -49,6 +51,22 @@ public sealed class RidePlan
         if (s == Stretch.Default) copy.stretches.Remove(stretch);
         else copy.stretches[stretch] = s;
         return copy;
+    }
+
+    /// <summary>Reads a plan back from its <see cref="ToString"/> text ("92m: hop, 548m: sprint, 1000m: wait 2.5 s").</summary>
+    public static RidePlan Parse(string text)
+    {
+        var plan = new RidePlan();
+        if (text.Trim() == "pedal all the way") return plan;
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (at, pace) = (part[..part.IndexOf('m', StringComparison.Ordinal)], part[(part.IndexOf(':', StringComparison.Ordinal) + 1)..].Trim());
+            var words = pace.Split(' ');
+            float value = words.Length > 1 ? float.Parse(words[1], CultureInfo.InvariantCulture) : 0f;
+            var kind = words[0] == "cap" ? Pace.Capped : Enum.Parse<Pace>(words[0], ignoreCase: true);
+            plan = plan.With(StretchAt(float.Parse(at, CultureInfo.InvariantCulture) + 0.5f), new Stretch(kind, value));
+        }
+        return plan;
     }
 
     public override string ToString() => stretches.Count == 0
