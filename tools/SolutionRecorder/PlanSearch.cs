@@ -19,9 +19,10 @@ public static class PlanSearch
         new(Pace.Capped, 2.5f), new(Pace.Wait, 0.8f), new(Pace.Wait, 1.6f), new(Pace.Wait, 2.5f), new(Pace.Wait, 4f),
     ];
 
-    public static (RidePlan Plan, RideOutcome Outcome) Find(int level, int rounds, Action<string> log)
+    /// <summary>Searches from <paramref name="start"/> (by default pedalling all the way), for at most <paramref name="rounds"/> troubles.</summary>
+    public static (RidePlan Plan, RideOutcome Outcome) Find(int level, int rounds, Action<string> log, RidePlan? start = null)
     {
-        var plan = new RidePlan();
+        var plan = start ?? new RidePlan();
         var best = AutopilotRide.Ride(level, plan, stopAtTrouble: true);
         for (int round = 0; round < rounds && best.Reach != float.MaxValue; round++)
         {

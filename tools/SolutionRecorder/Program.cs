@@ -5,7 +5,7 @@ using Crankflip.Tools.SolutionRecorder;
 
 // Records a keyboard solution for each level: an autopilot rides it, searching for paces that avoid crashes, falls
 // and standstills; the keys it pressed are written as an input script, which is then replayed to prove it.
-// Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks] [--no-stars] [--plan PACES]
+// Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks] [--no-stars] [--plan PACES | --from PACES]
 //    or: ... -- --gaps FIRST LAST   (replays the stored solutions and prints the longest ride between checkpoints)
 if (args.Length == 3 && args[0] == "--gaps")
 {
@@ -23,13 +23,15 @@ bool allowMarks = args.Contains("--allow-marks");
 bool noStars = args.Contains("--no-stars");
 // A plan of paces given by hand (as a solution's "Paces:" line) is ridden as it is, without a search.
 string? givenPlan = args.Contains("--plan") ? args[Array.IndexOf(args, "--plan") + 1] : null;
+// A search may start from a plan found before (a search cut short), instead of from pedalling all the way.
+RidePlan? searchFrom = args.Contains("--from") ? RidePlan.Parse(args[Array.IndexOf(args, "--from") + 1]) : null;
 Directory.CreateDirectory(output);
 int failures = 0;
 
 for (int level = first; level <= last; level++)
 {
     Console.WriteLine($"level {level}");
-    var (plan, searched) = givenPlan is null ? PlanSearch.Find(level, rounds, Console.WriteLine) : (RidePlan.Parse(givenPlan), null);
+    var (plan, searched) = givenPlan is null ? PlanSearch.Find(level, rounds, Console.WriteLine, searchFrom) : (RidePlan.Parse(givenPlan), null);
     // The full ride goes on through any respawn, so a level that cannot be ridden cleanly may still be finished.
     var ride = AutopilotRide.Ride(level, plan, stopAtTrouble: false);
     if (!noStars) (plan, ride) = StarHunt.Improve(level, plan, ride, Console.WriteLine);
