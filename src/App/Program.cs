@@ -37,6 +37,13 @@ try
 {
     session = new GameSession(dataDir);
 }
+catch (DataFolderInUseException e)
+{
+    // Before anything in the folder is touched: the running game keeps its store and its log to itself.
+    Console.Error.WriteLine($"crankflip: {e.Message}".ReplaceLineEndings(" "));
+    if (!options.Headless) StartupNotice.Show("Crankflip is already running", $"Another game is running with the data folder {e.Folder}. Close it first, or start this one with another --data-dir.");
+    return 3;
+}
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
     Console.Error.WriteLine($"crankflip: cannot use the data folder '{dataDir}': {e.Message}".ReplaceLineEndings(" "));
