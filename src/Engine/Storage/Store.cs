@@ -16,4 +16,7 @@ public static class Store
     public static string GetString(string key) => Current?.GetString(key) ?? "";
     public static void SetString(string key, string value) => Current?.SetString(key, value);
     public static bool HasKey(string key) => Current?.HasKey(key) ?? false;
+
+    /// <summary>Why saving keeps failing, or null while saves go through (see <see cref="SettingsStore.SaveTrouble"/>).</summary>
+    public static string? SaveTrouble => Current?.SaveTrouble;
 }
