@@ -11,7 +11,7 @@ public sealed class DebugLog : IDisposable
     private const int MemoryLimit = 5000;
     private readonly List<string> lines = [];
     private readonly Queue<string> recent = new();
-    private readonly StreamWriter? file;
+    private StreamWriter? file;
     private readonly Lock gate = new();
 
     /// <param name="path">File to append to, or null for memory only.</param>
@@ -28,6 +28,9 @@ public sealed class DebugLog : IDisposable
             Console.Error.WriteLine($"crankflip: cannot open the log {path}: {e.Message}");
         }
     }
+
+    /// <summary>A log appended to <paramref name="stream"/> (for tests: a disk that fills up).</summary>
+    internal static DebugLog Over(Stream stream) => new(null) { file = new StreamWriter(stream) { AutoFlush = false } };
 
     /// <summary>Also echo every line to standard error.</summary>
     public bool EchoToConsole { get; set; }
@@ -82,7 +85,10 @@ public sealed class DebugLog : IDisposable
                 foreach (var l in lines) file.WriteLine(l);
                 file.Flush();
             }
-            catch (IOException) { /* a full disk must not stop the game */ }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
+            {
+                // A full disk must not stop the game: the lines stay in memory (Recent) only.
+            }
             lines.Clear();
         }
     }
@@ -90,6 +96,14 @@ public sealed class DebugLog : IDisposable
     public void Dispose()
     {
         Flush();
-        file?.Dispose();
+        try
+        {
+            // Closing writes out what the writer still holds, and throws again on a full disk.
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // Nothing to save it to; the game ends cleanly all the same.
+        }
     }
 }
