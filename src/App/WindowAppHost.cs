@@ -22,6 +22,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
         var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
         RaylibWindow.Open(window.Width, window.Height, "Crankflip", window.Fullscreen, options.Msaa);
+        if (options.WidthGiven is null && options.HeightGiven is null && !window.Fullscreen) window = FitToScreen(window);
         var windowedSize = new System.Numerics.Vector2(window.Width, window.Height);
         try
         {
@@ -81,5 +82,15 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             WindowMemory.Save(memoryPath, new WindowState((int)windowedSize.X, (int)windowedSize.Y, RaylibWindow.IsFullscreen), session.Log.Info);
             RaylibWindow.Close();
         }
+    }
+
+    /// <summary>A remembered window larger than this screen shrinks to fit it.</summary>
+    private static WindowState FitToScreen(WindowState window)
+    {
+        var monitor = RaylibWindow.MonitorSize;
+        if (monitor.X < 1 || monitor.Y < 1) return window;
+        var fitted = window.Sensible((int)monitor.X, (int)monitor.Y);
+        if (fitted != window) RaylibWindow.Resize(fitted.Width, fitted.Height);
+        return fitted;
     }
 }

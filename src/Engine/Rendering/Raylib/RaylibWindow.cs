@@ -39,6 +39,19 @@ public static class RaylibWindow
     /// <summary>Drawable size in pixels (follows resizing and fullscreen).</summary>
     public static Vector2 Size => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
+    /// <summary>Size of the monitor the window is on, pixels.</summary>
+    public static Vector2 MonitorSize
+    {
+        get
+        {
+            int monitor = Rl.GetCurrentMonitor();
+            return new Vector2(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>Resizes the window (out of full screen), pixels.</summary>
+    public static void Resize(int width, int height) => Rl.SetWindowSize(width, height);
+
     /// <summary>True while the window has the keyboard focus.</summary>
     public static bool IsFocused => Rl.IsWindowFocused();
 
