@@ -60,7 +60,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script {missing.txt}", "--script: no such file")]
     [InlineData("--script {a-folder}", "--script: no such file")]
     [InlineData("--script {bad.txt}", "bad.txt:2: unknown command 'jump'")]
-    [InlineData("--script {binary.bin}", "binary.bin:1: unknown command")]
+    [InlineData("--script {binary.bin}", "binary.bin:1: unknown command '\\u007FELF\\u0000\\uFFFD\\uFFFD'")]
+    [InlineData("--screenshot {plain.txt/shot.png}", "--screenshot: no folder ")]
+    [InlineData("--screenshot {nowhere/deeper/shot.png}", "--screenshot: no folder ")]
+    [InlineData("--screenshot {a-folder}", "is a folder")]
     public void A_bad_option_prints_one_line_and_exits_2_before_anything_starts(string line, string message)
     {
         var (code, output, errors) = GameProcess.Run(["--headless", "--data-dir", DataFolder, .. Arguments(line)]);

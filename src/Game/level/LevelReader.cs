@@ -4,7 +4,7 @@ namespace Crankflip.Game.Level;
 
 /// <summary>A level file that cannot be used: the message names the file and line.</summary>
 public sealed class LevelFormatException(string source, int line, string message)
-    : Exception($"{source}:{line}: {message}")
+    : Exception($"{source}:{line}: {Crankflip.Engine.Core.PrintableText.Escape(message)}")
 {
     public int Line { get; } = line;
 }

@@ -86,15 +86,15 @@ public static class RaylibWindow
     }
 
     /// <summary>
-    /// Saves what has been drawn so far this frame as a picture (PNG by the extension) at <paramref name="path"/>,
-    /// creating its folder. Call it between drawing and the end of the frame; <see cref="RaylibRenderer.RequestScreenshot"/> does.
+    /// Saves what has been drawn so far this frame as a picture (PNG by the extension) at <paramref name="path"/>, in a
+    /// folder that must exist (none is created). Call it between drawing and the end of the frame;
+    /// <see cref="RaylibRenderer.RequestScreenshot"/> does. False when the picture could not be written.
     /// </summary>
     public static bool TakeScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (path.Contains('\0', StringComparison.Ordinal)) return false;
         var image = Rl.LoadImageFromScreen();
-        try { return Rl.ExportImage(image, full); }
+        try { return Rl.ExportImage(image, path); }
         finally { Rl.UnloadImage(image); }
     }
 
