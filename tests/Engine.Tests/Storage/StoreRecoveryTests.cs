@@ -24,9 +24,6 @@ public sealed class StoreRecoveryTests : IDisposable
             case "nested too deep":
                 var deep = new string('[', 100_000) + new string(']', 100_000);
                 return Encoding.UTF8.GetBytes($"{{\"version\": 1, \"ints\": {{\"Coins\": 5, \"Deep\": {deep}}}, \"texts\": {{}}}}");
-            case "not UTF-8":
-                // In a key: a text value that is not UTF-8 drops only its entry, but a key cannot even be named.
-                return [.. "{\"version\": 1, \"ints\": {}, \"texts\": {\"Play"u8, 0xFF, 0xFE, .. "\": \"1\"}}"u8];
             default:
                 return Encoding.UTF8.GetBytes(kind);
         }
@@ -37,7 +34,6 @@ public sealed class StoreRecoveryTests : IDisposable
     [InlineData("random bytes")]
     [InlineData("empty")]
     [InlineData("nested too deep")]
-    [InlineData("not UTF-8")]
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
     [InlineData("""{"ints": {"Coins": 5}, "texts": {}}""")]
@@ -66,6 +62,30 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Equal(1, next.GetInt("Coins"));
         Assert.Empty(folder.Log);
         Assert.Equal(["store.json", "store.json.bad-1", "store.json.bak"], folder.Names());
+    }
+
+    [Theory]
+    [InlineData("not UTF-8")]
+    [InlineData("lone high surrogate")]
+    [InlineData("lone low surrogate")]
+    public void A_key_that_is_not_valid_Unicode_drops_only_its_own_entry(string kind)
+    {
+        byte[] bad = kind switch
+        {
+            "not UTF-8" => [0xFF, 0xFE],
+            "lone high surrogate" => "\\ud800"u8.ToArray(),
+            _ => "x\\udc00"u8.ToArray(),
+        };
+        folder.Write("store.json", [.. "{\"version\": 1, \"ints\": {\"Coins\": 2500, \"Play"u8, .. bad, .. "\": 1}, \"texts\": {\"PlayDate\": \"5\"}}"u8]);
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(2500, store.GetInt("Coins"));
+            Assert.Equal("5", store.GetString("PlayDate"));
+        }
+
+        Assert.True(folder.Logged("dropped ints: a key that is not valid Unicode"));
+        Assert.True(folder.Logged("kept aside as store.json.bad-1"));
     }
 
     [Fact]
