@@ -81,6 +81,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir {empty}", "--data-dir needs a value")]
     [InlineData("--data-dir {plain.txt}", "cannot use the data folder")]
     [InlineData("--data-dir {plain.txt/inside}", "cannot use the data folder")]
+    [InlineData("--data-dir /proc", "cannot use the data folder '/proc'")] // a folder nothing can be written in, even by root
     public void A_data_folder_that_cannot_be_used_prints_one_line_and_exits_2(string line, string message)
     {
         var (code, output, errors) = GameProcess.Run(["--headless", "--frames", "1", .. Arguments(line)]);
