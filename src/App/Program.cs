@@ -51,6 +51,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 }
 
 using (session)
+using (ExitSignals.Listen())
 {
     GameScenes.RegisterAll(session.Context.Scenes);
     session.Context.MakeCurrent();
@@ -65,6 +66,7 @@ using (session)
 
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
     run.Run(first);
+    if (ExitSignals.Received is { } signal) session.Log.Info($"ended by {signal}: progress and window saved");
     if (timings is not null) foreach (var line in timings.Lines) Console.WriteLine(line);
     if (options.Stats) Console.WriteLine(session.Stats.Summary());
 }

@@ -45,7 +45,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             int limit = options.Frames ?? int.MaxValue;
             var clock = Stopwatch.StartNew();
             long last = clock.ElapsedTicks;
-            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && !AppExit.Requested; frame++)
+            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && !AppExit.Requested && ExitSignals.Received is null; frame++)
             {
                 long now = clock.ElapsedTicks;
                 float dt = (float)((now - last) / (double)Stopwatch.Frequency);
