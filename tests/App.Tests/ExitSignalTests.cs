@@ -17,14 +17,8 @@ public sealed class ExitSignalTests : IDisposable
     public void A_termination_signal_ends_the_game_with_exit_0_and_the_store_flushed(string signal)
     {
         using var game = new GameProcess(["--headless", "--data-dir", data, "--frames", "100000000"]);
-        var clock = Stopwatch.StartNew();
         var store = Path.Combine(data, "store.json");
-        while (!File.Exists(store))
-        {
-            Assert.False(game.HasExited, game.Errors);
-            Assert.True(clock.Elapsed < Patience, "the game saved nothing in time");
-            Thread.Sleep(20);
-        }
+        game.WaitForFile(store, Patience);
 
         using (var kill = Process.Start("kill", [$"-{signal}", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
 

@@ -49,6 +49,18 @@ internal sealed class GameProcess : IDisposable
         return (code, game.Output, game.Errors);
     }
 
+    /// <summary>Waits until the running game has made <paramref name="path"/>; fails the test if it ends or takes too long first.</summary>
+    public void WaitForFile(string path, TimeSpan patience)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(path))
+        {
+            Assert.False(HasExited, $"the game ended before it made {path}: {Errors}");
+            Assert.True(clock.Elapsed < patience, $"the game did not make {path} in time");
+            Thread.Sleep(20);
+        }
+    }
+
     /// <summary>Waits for the end and the last of the output; fails the test if the game is still running by then.</summary>
     public int WaitForExit(TimeSpan patience)
     {

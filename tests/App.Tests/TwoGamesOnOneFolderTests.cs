@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Crankflip.App.Tests;
 
 /// <summary>A second game started on the folder of a running one says so in one line and leaves the folder alone.</summary>
@@ -15,14 +13,8 @@ public sealed class TwoGamesOnOneFolderTests : IDisposable
     public void The_second_game_exits_3_with_one_line_and_writes_nothing()
     {
         using var first = new GameProcess(["--headless", "--data-dir", data, "--frames", "100000000"]);
-        var clock = Stopwatch.StartNew();
         var store = Path.Combine(data, "store.json");
-        while (!File.Exists(store))
-        {
-            Assert.False(first.HasExited, first.Errors);
-            Assert.True(clock.Elapsed < Patience, "the first game saved nothing in time");
-            Thread.Sleep(20);
-        }
+        first.WaitForFile(store, Patience);
 
         var logBefore = File.ReadAllText(Path.Combine(data, "crankflip.log"));
         var (code, output, errors) = GameProcess.Run("--headless", "--data-dir", data, "--level", "3", "--frames", "5");
