@@ -42,21 +42,23 @@ public sealed class SaveTroubleNotice : Component
             return;
         }
 
-        if (shown || Store.SaveTrouble is not { } trouble) return;
+        if (shown || Store.SaveTrouble is null) return;
         shown = true;
         left = ShowSeconds;
         // Made now rather than at the start, so that it is the newest interface and draws over the scene's own.
-        strip = Strip(trouble);
+        strip = Strip();
     }
 
-    private static GameObject Strip(string trouble)
+    private static GameObject Strip()
     {
         var panel = UiBuilder.Panel(StripName, null, Color.FromHex("#e5484d").WithAlpha(0.94f));
-        panel.Rect.Stretch(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        // Along the top edge (y runs down), 74 reference pixels tall.
+        panel.Rect.Stretch(Vector2.Zero, new Vector2(1f, 0f));
         panel.Rect.SizeDelta = new Vector2(0f, 74f);
-        panel.Rect.AnchoredPosition = new Vector2(0f, -37f);
+        panel.Rect.AnchoredPosition = new Vector2(0f, 37f);
         panel.RaycastTarget = false;
-        var text = UiBuilder.Text("saveTroubleText", panel.Transform, $"Progress cannot be saved: {trouble}. Play goes on; the game keeps trying.", 20f, Color.White);
+        // The reason itself is in the log; the player needs to know that progress is at risk, and that play goes on.
+        var text = UiBuilder.Text("saveTroubleText", panel.Transform, "Progress cannot be saved: the data folder refuses it (see crankflip.log). Play goes on; saving is retried.", 20f, Color.White);
         text.Rect.StretchFull(10f);
         return panel.GameObject;
     }
