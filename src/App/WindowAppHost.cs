@@ -26,7 +26,13 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         try
         {
             using var renderer = new RaylibRenderer(ctx);
-            ctx.Loop.Render = renderer.Render;
+            double renderMs = 0;
+            ctx.Loop.Render = alpha =>
+            {
+                long started = Stopwatch.GetTimestamp();
+                renderer.Render(alpha);
+                renderMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            };
             if (session.Script is not null) session.Script.Screenshot = renderer.RequestScreenshot;
             var devices = new RaylibDeviceInput();
             ctx.MakeCurrent();
@@ -65,6 +71,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
                 session.RunFrame(dt);
                 speakers.Pump();
                 session.Stats.Record((clock.ElapsedTicks - now) * 1000.0 / Stopwatch.Frequency, dt);
+                session.Stats.RecordPhases(renderMs, GC.GetAllocatedBytesForCurrentThread());
             }
             if (options.ScreenshotPath is not null && options.Frames is null)
             {
