@@ -52,7 +52,7 @@ for (int round = 1; round <= rounds; round++)
     var menu = GameRun.Start("--script", RideScript.Save([RideScript.Wait(10), "quit"]));
     table.Frame(round, "splash then menu, 10 s", menu, demo);
     table.Add(round, "splash on screen after start, s", menu["Splash.up_at_s"]);
-    table.Add(round, "menu up after start, s", menu["Menu.up_at_s"]);
+    table.Add(round, "menu up after start, s", menu["BikeSelection.up_at_s"]);
     table.Add(round, "menu: bytes allocated per frame", menu["alloc_bytes_per_frame"]);
     Console.WriteLine($"round {round} done; load {Machine.Load()}");
 }
