@@ -186,6 +186,7 @@ public sealed class AnimTriggerTests
         Assert.All(pieces, p => Assert.False(p.IsAlive));
         Assert.True(pane.IsAlive);
     }
+
     [Fact]
     public void An_unbroken_pane_is_drawn_as_one_mesh_and_its_pieces_take_over_as_it_breaks()
     {
