@@ -11,6 +11,8 @@ namespace Crankflip.Game.Rider.Visuals;
 internal sealed class MeshParts
 {
     private static readonly Mesh UnitCylinder = MeshFactory.Cylinder(1f, 1f, 12);
+    // A spoke is a few millimetres across: five sides and no ends look the same there, at a sixth of the triangles.
+    private static readonly Mesh UnitWire = MeshFactory.Cylinder(1f, 1f, 5, caps: false);
     private static readonly Mesh UnitSphere = MeshFactory.Sphere(1f, 12, 8);
     private static readonly Mesh UnitBox = MeshFactory.Box(1f);
 
@@ -27,6 +29,15 @@ internal sealed class MeshParts
         float length = along.Length();
         if (length < 1e-5f) return;
         Add(UnitCylinder, Matrix4x4.CreateScale(radius, length, radius) * Turn(Vector3.UnitY, along) * Matrix4x4.CreateTranslation((a + b) / 2f), color);
+    }
+
+    /// <summary>A thin wire from <paramref name="a"/> to <paramref name="b"/> (spokes): a tube of few sides, open at its ends.</summary>
+    public void Wire(Vector3 a, Vector3 b, float radius, Color color)
+    {
+        var along = b - a;
+        float length = along.Length();
+        if (length < 1e-5f) return;
+        Add(UnitWire, Matrix4x4.CreateScale(radius, length, radius) * Turn(Vector3.UnitY, along) * Matrix4x4.CreateTranslation((a + b) / 2f), color);
     }
 
     /// <summary>A tube through the points, with a ball at each bend so the joints look welded.</summary>
