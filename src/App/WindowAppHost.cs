@@ -21,8 +21,12 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         JitWarmup.Start(typeof(Crankflip.Game.Scenes.GamePlayScene).Assembly, typeof(RaylibRenderer).Assembly);
         string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
         var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
-        RaylibWindow.Open(window.Width, window.Height, "Crankflip", window.Fullscreen, options.Msaa);
+        var graphics = ctx.Module<GraphicsChoices>();
+        graphics.Set(window.Graphics);
+        RaylibWindow.Open(window.Width, window.Height, "Crankflip", window.Fullscreen, options.Msaa || window.Graphics.Multisampling, window.Graphics.VSync);
+        RaylibWindow.SetFrameCap(window.Graphics.FrameCap);
         var windowedSize = new System.Numerics.Vector2(window.Width, window.Height);
+        WindowState CurrentWindow() => new((int)windowedSize.X, (int)windowedSize.Y, RaylibWindow.IsFullscreen) { Graphics = graphics.Options };
         try
         {
             using var renderer = new RaylibRenderer(ctx);
@@ -44,6 +48,13 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             var input = ctx.Module<InputModule>();
             var ui = ctx.Module<UiModule>();
             ui.ScreenSize = RaylibWindow.Size;
+            // A change in the settings panels applies at once and is remembered at once, beside the window's size.
+            graphics.Changed += chosen =>
+            {
+                RaylibWindow.SetVSync(chosen.VSync);
+                RaylibWindow.SetFrameCap(chosen.FrameCap);
+                WindowMemory.Save(memoryPath, CurrentWindow(), session.Log.Info);
+            };
             ctx.Scenes.BuildNow(firstScene);
 
             bool focused = true;
@@ -85,7 +96,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         finally
         {
             if (!RaylibWindow.IsFullscreen) windowedSize = RaylibWindow.Size;
-            WindowMemory.Save(memoryPath, new WindowState((int)windowedSize.X, (int)windowedSize.Y, RaylibWindow.IsFullscreen), session.Log.Info);
+            WindowMemory.Save(memoryPath, CurrentWindow(), session.Log.Info);
             RaylibWindow.Close();
         }
     }

@@ -91,7 +91,7 @@ public sealed class RenderQueue
         Opaque.Sort(DrawItem.NearFirst);
         Transparent.Sort(DrawItem.FarFirst);
 
-        shadows.Plan(renderers, settings, Shadows);
+        if (settings.ShadowsEnabled) shadows.Plan(renderers, settings, Shadows);
 
         int particles = 0;
         foreach (var e in scene.Emitters)

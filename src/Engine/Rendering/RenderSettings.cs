@@ -50,6 +50,9 @@ public sealed class RenderSettings : IEngineModule
     /// </summary>
     public float DetailDistanceScale { get; set; } = 1f;
 
+    /// <summary>Whether moving things cast their soft shadows on the scenery below them.</summary>
+    public bool ShadowsEnabled { get; set; } = true;
+
     /// <summary>Darkness of a shadow right under its caster, 0 (none) to 1 (black).</summary>
     public float ShadowStrength { get; set; } = 0.45f;
 
