@@ -3,7 +3,7 @@
 // scene first, so each frame figure stands beside a floor taken on the same machine at the same moment (the
 // machine is shared; frame times swing with its load, the ratio to the Demo scene much less).
 // Build first (dotnet build Crankflip.slnx -c Release), then:
-//   dotnet run -c Release --project tools/SpeedBench -- [--rounds 3] [--seconds 60] [--levels 52,30,28,1] [--no-walk]
+//   dotnet run -c Release --project tools/SpeedBench -- [--rounds 3] [--seconds 60] [--levels 52,30,28,1] [--no-walk] [--app PATH]
 using System.Globalization;
 using Crankflip.Tools.SpeedBench;
 
@@ -11,6 +11,7 @@ int rounds = 3;
 double seconds = 60;
 int[] levels = [52, 30, 28, 1];
 bool walk = true;
+string? app = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -19,12 +20,14 @@ for (int i = 0; i < args.Length; i++)
         case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--levels": levels = [.. args[++i].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))]; break;
         case "--no-walk": walk = false; break;
+        case "--app": app = args[++i]; break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
 
 string root = RepoRoot();
-GameRun.AppPath = Path.Combine(root, "src/App/bin/Release/net10.0/crankflip");
+// --app measures another build of the game (a copy of an older one, say), with this tree's solutions.
+GameRun.AppPath = app is null ? Path.Combine(root, "src/App/bin/Release/net10.0/crankflip") : Path.GetFullPath(app);
 if (!File.Exists(GameRun.AppPath))
 {
     Console.Error.WriteLine($"no game at {GameRun.AppPath}: build it first (dotnet build Crankflip.slnx -c Release)");
