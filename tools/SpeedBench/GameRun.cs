@@ -13,11 +13,15 @@ internal sealed class GameRun
 
     public static string AppPath { get; set; } = "";
 
-    public static GameRun Start(params string[] gameArgs)
+    public static GameRun Start(params string[] gameArgs) => StartWith(null, gameArgs);
+
+    /// <summary>A run whose data folder starts with <paramref name="windowJson"/> as its remembered window and graphics choices.</summary>
+    public static GameRun StartWith(string? windowJson, params string[] gameArgs)
     {
         string data = Directory.CreateTempSubdirectory("crankflip-bench-").FullName;
         try
         {
+            if (windowJson is not null) File.WriteAllText(Path.Combine(data, "window.json"), windowJson);
             var info = new ProcessStartInfo("xvfb-run")
             {
                 RedirectStandardOutput = true,

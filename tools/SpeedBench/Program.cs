@@ -51,6 +51,11 @@ for (int round = 1; round <= rounds; round++)
         table.Add(round, $"level {level}: built as the first scene, ms", ride["GamePlay.build_ms"]);
         table.Add(round, $"level {level}: peak resident MB", ride["peak_mb"]);
     }
+    // The busiest level again at the low quality, for what the setting buys.
+    const string Low = """{"width":1280,"height":720,"fullscreen":false,"quality":"low","vsync":false,"frameCap":0}""";
+    var low = GameRun.StartWith(Low, "--level", levels[0].ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(levels[0]), seconds)));
+    table.Frame(round, $"level {levels[0]} at quality low", low, demo);
+
     // The splash, then the menu with the day's gift: the menu's frames, and the longest frame after the splash.
     var menu = GameRun.Start("--script", RideScript.Save([RideScript.Wait(10), "quit"]));
     table.Frame(round, "splash then menu, 10 s", menu, demo);
