@@ -34,11 +34,17 @@ internal sealed class GameRun
             info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
             using var process = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start");
             var errors = process.StandardError.ReadToEndAsync();
-            string output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(10)))
+            {
+                // A run that never finishes starting (or riding) gives no figures rather than no benchmark.
+                process.Kill(entireProcessTree: true);
+                Console.WriteLine($"  a run did not end within 10 minutes: {string.Join(' ', gameArgs)}");
+                return new GameRun();
+            }
             _ = errors.Result;
-            if (process.ExitCode != 0) throw new InvalidOperationException($"the game exited with {process.ExitCode}: {output}");
-            return Parse(output);
+            if (process.ExitCode != 0) throw new InvalidOperationException($"the game exited with {process.ExitCode}: {output.Result}");
+            return Parse(output.Result);
         }
         finally
         {

@@ -79,13 +79,32 @@ if (walk)
     table.Add(1, "levels 1-3, menu and garage: peak resident MB", session["peak_mb"]);
 }
 
+// Ten times the coins and barrels: the build, and the ride's frames, should grow with the objects and no faster.
+string stressApp = StressLevel.Make(GameRun.AppPath, levels[0], Path.Combine(root, "src/Game/content/levels"));
+string shippedApp = GameRun.AppPath;
+try
+{
+    GameRun.AppPath = stressApp;
+    var stress = GameRun.Start("--level", levels[0].ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(levels[0]), 20)));
+    GameRun.AppPath = shippedApp;
+    var demo = GameRun.Start("--scene", "Demo", "--script", RideScript.Save([RideScript.Wait(20), "quit"]));
+    table.Frame(1, $"level {levels[0]} with {StressLevel.Times}x the coins and barrels, 20 s", stress, demo);
+    table.Add(1, $"level {levels[0]} with {StressLevel.Times}x the coins and barrels: built as the first scene, ms", stress["GamePlay.build_ms"]);
+}
+finally
+{
+    GameRun.AppPath = shippedApp;
+    Directory.Delete(Path.GetDirectoryName(stressApp)!, recursive: true);
+}
+
 table.Print(rounds);
 Console.WriteLine($"load at the end {Machine.Load()}");
 return 0;
 
 static string RepoRoot()
 {
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "Crankflip.slnx"))) return dir.FullName;
+    foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Crankflip.slnx"))) return dir.FullName;
     throw new DirectoryNotFoundException("run from inside the game's repository");
 }
