@@ -16,6 +16,10 @@ public sealed class SoundLibrary
     private const int PreloadsAtOnce = 2;
 
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new();
+    private int preloadsRunning;
+
+    /// <summary>True while <see cref="PreloadAllAsync"/> is making the clips in the background.</summary>
+    public bool IsPreloading => Volatile.Read(ref preloadsRunning) > 0;
 
     /// <summary>
     /// The clip called <paramref name="name"/>, synthesising it now if nobody has yet. The first call for
@@ -55,13 +59,15 @@ public sealed class SoundLibrary
     /// </summary>
     public Task PreloadAllAsync()
     {
+        Interlocked.Increment(ref preloadsRunning);
         string[] music = [SoundNames.MusicMenu, SoundNames.MusicLevel];
         string[] effects = [.. SoundSynth.Names.Except(music)];
         // The loops one after the other, the menu's first: each holds tens of megabytes of full-length buffers
         // while it is made, and two at once set the game's peak memory.
         return PreloadAsync(effects)
             .ContinueWith(_ => Get(music[0]), TaskScheduler.Default)
-            .ContinueWith(_ => Get(music[1]), TaskScheduler.Default);
+            .ContinueWith(_ => Get(music[1]), TaskScheduler.Default)
+            .ContinueWith(_ => Interlocked.Decrement(ref preloadsRunning), TaskScheduler.Default);
     }
 
     private static void RequireKnown(string name)
