@@ -49,7 +49,7 @@ public sealed partial class GameManager
             disableControlBtn();
             iscom = false;
             int n = Store.GetInt("levelNumber");
-            if (n < LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            if (n <= LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
         }
         ANALYTICS.instance?.levelCompleteAnalytics();
     });

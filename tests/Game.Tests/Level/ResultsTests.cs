@@ -70,9 +70,10 @@ public sealed class ResultsTests
     [InlineData(12, 5, 60, 12)]
     [InlineData(12, 20, 60, 20)]
     [InlineData(59, 58, 60, 59)]
-    [InlineData(60, 59, 60, 59)]
-    [InlineData(30, 10, 30, 10)]
-    public void LevelPlayed_only_rises_and_never_for_the_last_level(int number, int stored, int total, int expected)
+    [InlineData(60, 59, 60, 60)]
+    [InlineData(30, 10, 30, 30)]
+    [InlineData(31, 10, 30, 10)]
+    public void LevelPlayed_only_rises_and_the_last_level_counts_too(int number, int stored, int total, int expected)
     {
         using var level = WithFinish(number, levelPlayed: stored).StartRiding();
         LevelCount.Total = total;

@@ -13,6 +13,7 @@ public sealed class LevelSelectionTests
     [InlineData(29, 3, 4, true)]
     [InlineData(30, 0, 4, true)]
     [InlineData(59, 0, 7, true)]
+    [InlineData(60, 0, 7, true)]
     public void The_levels_up_to_the_next_one_to_play_are_open_and_each_mode_opens_at_its_page(int played, int modeOnePage, int modeTwoPage, bool modeTwoOpen)
     {
         using var world = new MenuWorld();
@@ -20,8 +21,10 @@ public sealed class LevelSelectionTests
         OpenModes(world.OpenSettled());
         var gui = world.Gui;
 
-        Assert.Equal(Enumerable.Range(1, played + 1), Enumerable.Range(1, 60).Where(k => gui.levels[k - 1].ActiveSelf));
-        Assert.Equal(Enumerable.Range(played + 2, 59 - played), Enumerable.Range(2, 59).Where(k => gui.locks[k - 2].ActiveSelf));
+        // Mode 2's first level opens with mode 2, however far mode 1 has got.
+        var open = Enumerable.Range(1, Math.Min(played + 1, 60)).Union(modeTwoOpen ? [31] : []).Order();
+        Assert.Equal(open, Enumerable.Range(1, 60).Where(k => gui.levels[k - 1].ActiveSelf));
+        Assert.Equal(Enumerable.Range(2, 59).Except(open), Enumerable.Range(2, 59).Where(k => gui.locks[k - 2].ActiveSelf));
         Assert.Equal(!modeTwoOpen, world.Shows("modeLock"));
 
         world.Click("selectMode1");
@@ -46,6 +49,9 @@ public sealed class LevelSelectionTests
 
         Assert.Equal(opens, world.Shows("levelPanel"));
         Assert.Equal(opens ? 2 : 0, world.Store.GetInt("Mode"));
+        // An open mode has its first level to play.
+        Assert.Equal(opens, world.Click("selectLevel31"));
+        Assert.Equal(opens ? 31 : 0, world.Store.GetInt("levelNumber"));
     }
 
     [Fact]
