@@ -23,19 +23,20 @@ public sealed partial class GUIManager
     private int currentBike;
     private int currentImg;
 
-    /// <summary>The bicycle panel's main view at the first bicycle, which is never for sale.</summary>
+    /// <summary>The bicycle panel's main view at the stored bicycle; the first bicycle is never for sale.</summary>
     public void openBikePanel() => Guard.Run(() =>
     {
         closeflagsPanel();
         bikePanel!.SetActive(true);
         backBtn(1);
-        currentBike = 0;
-        currentImg = 0;
+        // The panel opens at the player's choice, so that selecting again keeps it.
+        currentBike = StoredChoice.Index("CurrentPlayer", bikes.Length);
+        currentImg = Math.Min(currentBike, bikes_specification_img.Length - 1);
         nextBtn!.SetActive(true);
         previousBtn!.SetActive(true);
         wearChosenFlagAndRims();
         currentBikeStatus();
-        purchaseBtn!.SetActive(false);
+        if (currentBike == 0) purchaseBtn!.SetActive(false);
     });
 
     public void currentBikeStatus() => Guard.Run(() =>
@@ -95,7 +96,7 @@ public sealed partial class GUIManager
         openModePanel();
     });
 
-    /// <summary>Back to the riders: the garage camera returns to the rider, and the character panel starts again at the first.</summary>
+    /// <summary>Back to the riders: the garage camera returns to the rider, and the character panel opens at the stored rider.</summary>
     public void closeBikeSelection() => Guard.Run(() =>
     {
         bikePanel!.SetActive(false);

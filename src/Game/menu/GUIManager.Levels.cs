@@ -104,8 +104,6 @@ public sealed partial class GUIManager
     {
         levelPanel!.SetActive(false);
         modePanel!.SetActive(true);
-        currentBike = 0;
-        if (bikes.Length > 0 && bikes[0] is not null) purchaseBtn!.SetActive(false);
         backBtn(4);
     });
 

@@ -1,3 +1,4 @@
+using Crankflip.Engine.Core;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Content;
 using Crankflip.Game.Menu;
@@ -86,26 +87,43 @@ public sealed class GarageTests
     }
 
     [Fact]
-    public void Back_from_the_bicycles_and_on_again_starts_at_the_first_bicycle_and_the_first_rider()
+    public void The_rider_and_bicycle_panels_open_at_the_stored_choice_and_going_back_keeps_it()
     {
         using var world = new MenuWorld();
         world.Store.SetInt("Character3", 1);
-        OpenBicycles(world.OpenSettled());
-        world.Click("nextBtn");
-        world.Click("nextBtn");
-        world.Click("bikeBack");
-        Assert.True(world.Gui.characaters[0].ActiveSelf);
+        world.Store.SetInt("CurrentCharacter", 2);
+        world.Store.SetInt("Player5", 1);
+        world.Store.SetInt("CurrentPlayer", 4);
+        world.OpenSettled().Click("play");
+        Assert.Equal(2, OnShow(world.Gui.characaters));
+        Assert.True(world.Gui.characaters_specification_img[2].ActiveSelf);
 
-        world.Click("chrnextBtn");
-        world.Click("chrnextBtn");
         world.Click("chrselectBtn");
-
-        Assert.Equal(2, world.Store.GetInt("CurrentCharacter"));
-        Assert.True(world.Gui.bikes[0].ActiveSelf);
-        Assert.Equal("0", world.Gui.Text1!.Content);
+        Assert.Equal(4, OnShow(world.Gui.bikes));
+        Assert.Equal("10000", world.Gui.Text1!.Content);
         Assert.True(world.Shows("selectBtn"));
         Assert.False(world.Shows("purchaseBtn"));
+
+        // On to the modes and back, and SELECT again: the choice stays bicycle 4.
+        world.Click("selectBtn");
+        world.Click("modeBack");
+        Assert.Equal(4, OnShow(world.Gui.bikes));
+        world.Click("selectBtn");
+        world.Click("selectMode1");
+        world.Click("levelBack");
+        world.Click("modeBack");
+        Assert.Equal(4, OnShow(world.Gui.bikes));
+        world.Click("selectBtn");
+        Assert.Equal(4, world.Store.GetInt("CurrentPlayer"));
+
+        world.Click("modeBack");
+        world.Click("bikeBack");
+        Assert.Equal(2, OnShow(world.Gui.characaters));
+        world.Click("chrselectBtn");
+        Assert.Equal(2, world.Store.GetInt("CurrentCharacter"));
     }
+
+    private static int OnShow(GameObject[] items) => Enumerable.Range(0, items.Length).Single(i => items[i].ActiveSelf);
 
     [Fact]
     public void The_garage_camera_circles_the_rider_then_moves_to_the_bicycle_where_a_drag_can_turn_it()
