@@ -8,8 +8,9 @@ namespace Crankflip.Engine.Core;
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
-    private const int MemoryLimit = 5000;
+    private const int MemoryLimit = 5000, ErrorMemoryLimit = 100;
     private readonly List<string> lines = [];
+    private readonly List<string> errors = [];
     private readonly Queue<string> recent = new();
     private readonly StreamWriter? file;
     private readonly Lock gate = new();
@@ -44,9 +45,19 @@ public sealed class DebugLog : IDisposable
     public void Info(string message) => Write("info", message);
     public void Warning(string message) => Write("warn", message);
 
+    /// <summary>The first error lines (up to 100), oldest first, without their level mark.</summary>
+    public IReadOnlyList<string> Errors
+    {
+        get { lock (gate) return [.. errors]; }
+    }
+
     public void Error(string message)
     {
-        lock (gate) ErrorCount++;
+        lock (gate)
+        {
+            ErrorCount++;
+            if (errors.Count < ErrorMemoryLimit) errors.Add(message);
+        }
         Write("error", message);
     }
 

@@ -119,6 +119,7 @@ public sealed class RespawnTests
     public void A_declined_or_unwatched_continue_fails_the_level(VideoAnswer answer, string button)
     {
         using var level = new TinyLevel(video: answer).StartRiding();
+        if (answer == VideoAnswer.Fail) level.Host.ExpectErrors("Video failed to show.");
         CrashThreeTimes(level);
         Assert.True(level.Host.Click(button));
         level.Run(0.1f);

@@ -106,6 +106,7 @@ public sealed class ResultsTests
     public void Next_after_the_last_level_and_home_go_to_the_menu_which_this_build_does_not_have_so_the_level_stays()
     {
         using var level = WithFinish(60).StartRiding();
+        level.Host.ExpectErrors("Scene 'BikeSelection' is not registered");
         level.MoveBikeTo(FinishX);
         level.Run(5.5f);
         var gm = level.Manager;
