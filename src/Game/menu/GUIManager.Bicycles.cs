@@ -49,7 +49,7 @@ public sealed partial class GUIManager
         purchaseBtn!.SetActive(!owned);
     });
 
-    public void showPrice() => Guard.Run(() => Text1!.Content = _price().ToString());
+    public void showPrice() => Guard.Run(() => ShowPriceOrOwned(Text1!, _price(), bikeOnShowOwned()));
 
     /// <summary>The coins the bicycle on show costs.</summary>
     public int _price() => bikePrices[currentBike];
@@ -85,6 +85,7 @@ public sealed partial class GUIManager
         Store.SetInt("Player" + (currentBike + 1), 1);
         selectBtn!.SetActive(true);
         purchaseBtn!.SetActive(false);
+        showPrice();
     });
 
     public void closePurchaseWarning() => Guard.Run(() => purchaseWarning!.SetActive(false));
@@ -108,6 +109,16 @@ public sealed partial class GUIManager
     });
 
     private bool bikeOnShowOwned() => Store.GetInt("Player" + (currentBike + 1)) == 1;
+
+    /// <summary>The word shown in place of the price of an item the player owns.</summary>
+    public const string OwnedLabel = "OWNED";
+
+    /// <summary>A price tag: the price beside its currency's picture, or "OWNED" alone for an item already owned.</summary>
+    private static void ShowPriceOrOwned(Text tag, int price, bool owned)
+    {
+        tag.Content = owned ? OwnedLabel : price.ToString();
+        tag.Transform.Parent?.Find("currency")?.GameObject.SetActive(!owned);
+    }
 
     /// <summary>The bicycle on show wears the selected flag and rim set, whatever a preview showed before.</summary>
     private void wearChosenFlagAndRims()

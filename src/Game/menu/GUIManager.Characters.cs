@@ -45,12 +45,14 @@ public sealed partial class GUIManager
         ShowOnly(characaters, currentcharacter);
         ShowOnly(characaters_specification_img, characterImg);
         showCharacterPrice();
-        bool owned = Store.GetInt("Character" + (currentcharacter + 1)) == 1;
+        bool owned = characterOnShowOwned();
         chrselectBtn!.SetActive(owned);
         chrpurchaseBtn!.SetActive(!owned);
     });
 
-    public void showCharacterPrice() => Guard.Run(() => ChrText!.Content = chr_price().ToString());
+    public void showCharacterPrice() => Guard.Run(() => ShowPriceOrOwned(ChrText!, chr_price(), characterOnShowOwned()));
+
+    private bool characterOnShowOwned() => Store.GetInt("Character" + (currentcharacter + 1)) == 1;
 
     /// <summary>The stars the character on show costs.</summary>
     public int chr_price() => characterPrices[currentcharacter];
@@ -84,6 +86,7 @@ public sealed partial class GUIManager
         Store.SetInt("Character" + (currentcharacter + 1), 1);
         chrselectBtn!.SetActive(true);
         chrpurchaseBtn!.SetActive(false);
+        showCharacterPrice();
     });
 
     public void chrclosePurchaseWarning() => Guard.Run(() => chrpurchaseWarning!.SetActive(false));

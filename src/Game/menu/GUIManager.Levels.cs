@@ -41,6 +41,7 @@ public sealed partial class GUIManager
             locks[level - 2].SetActive(false);
             levels[level - 1].SetActive(true);
         }
+        foreach (var button in levels) button.GetComponent<LevelButtonDisplay>()?.Refresh(played);
     });
 
     /// <summary>

@@ -13,6 +13,22 @@ public sealed class ResultsTests
         => new(level, props: track => TrackProps.Finish(track, TinyLevel.At(FinishX), TrackPalette.Countryside), levelPlayed: levelPlayed);
 
     [Theory]
+    [InlineData(1, -1, 2)]
+    [InlineData(2, 1, 1)]
+    [InlineData(0, 1, 3)]
+    [InlineData(2, 3, 3)]
+    public void The_finish_keeps_the_levels_best_rating_for_the_level_list(int crashes, int bestBefore, int bestAfter)
+    {
+        using var level = WithFinish(level: 5, levelPlayed: 5).StartRiding();
+        if (bestBefore >= 0) level.Store.SetInt("LevelRating5", bestBefore);
+        for (int i = 0; i < crashes; i++) level.Crash();
+
+        level.MoveBikeTo(FinishX);
+
+        Assert.Equal(bestAfter, level.Store.GetInt("LevelRating5"));
+    }
+
+    [Theory]
     [InlineData(0, new[] { true, true, true })]
     [InlineData(1, new[] { false, true, true })]
     [InlineData(2, new[] { false, false, true })]

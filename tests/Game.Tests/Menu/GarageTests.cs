@@ -24,6 +24,8 @@ public sealed class GarageTests
         Assert.Equal(buys ? 0 : coins, world.Store.GetInt("Coins"));
         Assert.Equal(world.Store.GetInt("Coins").ToString(), world.Gui.coinsMain!.Content);
         Assert.Equal(buys ? 1 : 0, world.Store.GetInt("Player4"));
+        Assert.Equal(buys ? GUIManager.OwnedLabel : "7500", world.Gui.Text1!.Content);
+        Assert.Equal(!buys, world.Gui.Text1.Transform.Parent!.Find("currency")!.GameObject.ActiveSelf);
         Assert.Equal(buys, world.Shows("selectBtn"));
         Assert.Equal(!buys, world.Shows("purchaseBtn"));
         Assert.Equal(!buys, world.Shows("purchaseWarning"));
@@ -52,6 +54,7 @@ public sealed class GarageTests
         Assert.Equal(buys ? 0 : stars, world.Store.GetInt("Stars"));
         Assert.Equal(world.Store.GetInt("Stars").ToString(), world.Gui.starsmain!.Content);
         Assert.Equal(buys ? 1 : 0, world.Store.GetInt("Character2"));
+        Assert.Equal(buys ? GUIManager.OwnedLabel : "25", world.Gui.ChrText!.Content);
         Assert.Equal(buys, world.Shows("chrselectBtn"));
         Assert.Equal(!buys, world.Shows("chrpurchaseBtn"));
         Assert.Equal(!buys, world.Shows("chrpurchaseWarning"));
@@ -79,7 +82,7 @@ public sealed class GarageTests
             var bikes = world.Gui.bikes;
             Assert.Equal([expected], Enumerable.Range(0, bikes.Length).Where(b => bikes[b].ActiveSelf));
             Assert.True(world.Gui.bikes_specification_img[expected].ActiveSelf);
-            Assert.Equal(world.Gui.bikePrices[expected].ToString(), world.Gui.Text1!.Content);
+            Assert.Equal(expected == 0 ? GUIManager.OwnedLabel : world.Gui.bikePrices[expected].ToString(), world.Gui.Text1!.Content);
             var rims = bikes[expected].GetComponent<RimsPack>()!;
             Assert.Equal([2], Enumerable.Range(0, rims.Rims.Length).Where(r => rims.Rims[r].ActiveSelf));
             Assert.Equal([2], Enumerable.Range(0, rims.BackRims.Length).Where(r => rims.BackRims[r].ActiveSelf));
@@ -100,7 +103,7 @@ public sealed class GarageTests
 
         world.Click("chrselectBtn");
         Assert.Equal(4, OnShow(world.Gui.bikes));
-        Assert.Equal("10000", world.Gui.Text1!.Content);
+        Assert.Equal(GUIManager.OwnedLabel, world.Gui.Text1!.Content);
         Assert.True(world.Shows("selectBtn"));
         Assert.False(world.Shows("purchaseBtn"));
 

@@ -1,4 +1,5 @@
 using Crankflip.Engine.Input;
+using Crankflip.Game.Menu;
 using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Menu;
@@ -73,6 +74,25 @@ public sealed class LevelSelectionTests
         world.Click("levelLock5");
         ReachEveryButton(world, "selectLevel5", "selectLevel6", "selectLevel7", "selectLevel8", "selectLevel9");
         Assert.False(world.Store.HasKey("levelNumber"));
+    }
+
+    [Fact]
+    public void Finished_levels_show_a_tick_and_their_best_rating_and_open_ones_show_neither()
+    {
+        using var world = new MenuWorld();
+        world.Store.SetInt("LevelPlayed", 3);
+        world.Store.SetInt("LevelRating1", 3);
+        world.Store.SetInt("LevelRating2", 1);
+        OpenModes(world.OpenSettled());
+        world.Click("selectMode1");
+
+        var shown = Enumerable.Range(1, 4).Select(level =>
+        {
+            var display = world.Gui.levels[level - 1].GetComponent<LevelButtonDisplay>()!;
+            int gold = display.stars.Count(s => s.Color == LevelButtonDisplay.EarnedStar);
+            return (display.finishedMark!.ActiveInHierarchy, display.rating!.ActiveInHierarchy, gold);
+        });
+        Assert.Equal([(true, true, 3), (true, true, 1), (true, true, 0), (false, false, 0)], shown);
     }
 
     [Fact]
