@@ -155,6 +155,51 @@ public sealed class GarageTests
     }
 
     [Fact]
+    public void Each_bicycle_is_first_seen_from_the_side_and_a_drag_across_the_window_turns_it_at_least_half_a_turn()
+    {
+        using var world = new MenuWorld().OpenSettled();
+        world.Click("play");
+        // A long look at the rider: his viewer circles on all the while.
+        world.Host.RunSeconds(40f);
+        world.Click("chrselectBtn");
+        var rig = world.Gui.characterCamera!;
+        var camera = rig.GetComponentInChildren<MobilemaxCamera>()!;
+        world.Host.Step(2);
+
+        // Side on: the camera looks across the bicycle, which points along +x.
+        Assert.True(camera.Enabled);
+        Assert.InRange(MathF.Abs(camera.Transform.Forward.X), 0f, 0.05f);
+
+        world.Host.RunSeconds(MobilemaxCamera.AutoOrbitSeconds + 0.1f);
+        world.Click("nextBtn");
+        world.Host.Step();
+        Assert.InRange(MathF.Abs(camera.Transform.Forward.X), 0f, 0.05f);
+        world.Host.RunSeconds(MobilemaxCamera.AutoOrbitSeconds + 0.1f);
+
+        // A drag from the left edge of the 1280-pixel window to the right edge, then the view settles.
+        float yaw = camera.Angles.X;
+        var forward = camera.Transform.Forward;
+        var input = world.Host.Input;
+        input.SetPointer(Engine.Input.InputSource.Script, 1, new System.Numerics.Vector2(640f, 400f), true);
+        world.Host.Step();
+        for (int x = 640; x >= 0; x -= 40)
+        {
+            input.SetPointer(Engine.Input.InputSource.Script, 1, new System.Numerics.Vector2(x, 400f), true);
+            world.Host.Step();
+        }
+        for (int x = 0; x <= 1280; x += 40)
+        {
+            input.SetPointer(Engine.Input.InputSource.Script, 1, new System.Numerics.Vector2(x, 400f), true);
+            world.Host.Step();
+        }
+        input.SetPointer(Engine.Input.InputSource.Script, 1, new System.Numerics.Vector2(1280f, 400f), false);
+        world.Host.RunSeconds(3f);
+        Assert.True(camera.Angles.X - yaw >= 180f, $"turned {camera.Angles.X - yaw} degrees");
+        // Half a turn and more: the camera now looks from the other side.
+        Assert.True(System.Numerics.Vector3.Dot(forward, camera.Transform.Forward) < 0.5f);
+    }
+
+    [Fact]
     public void The_bicycle_price_table_agrees_with_the_catalogue()
     {
         using var world = new MenuWorld().Open();
