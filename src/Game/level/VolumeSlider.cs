@@ -1,4 +1,5 @@
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
 
 namespace Crankflip.Game.Level;
@@ -28,8 +29,9 @@ public sealed class VolumeSlider : Component
 
     protected override void OnEnable() => ShowStored();
 
-    /// <summary>Puts the handle at the stored volume without storing anything.</summary>
-    public void ShowStored() => slider?.SetValueWithoutNotify(SoundVolumes.Percent(volumeKey));
+    /// <summary>Puts the handle at the stored volume, or at 0 while the sound is switched off, without storing anything.</summary>
+    public void ShowStored()
+        => slider?.SetValueWithoutNotify(Store.HasKey(switchKey) && Store.GetInt(switchKey) == 0 ? 0 : SoundVolumes.Percent(volumeKey));
 
     private void Moved(float value) => Guard.Run(() =>
     {

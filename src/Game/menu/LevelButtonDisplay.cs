@@ -12,7 +12,7 @@ namespace Crankflip.Game.Menu;
 public sealed class LevelButtonDisplay : Component
 {
     public static readonly Color EarnedStar = Color.FromHex("#ffd23f");
-    public static readonly Color MissedStar = Color.FromHex("#1b2233").WithAlpha(0.45f);
+    public static readonly Color MissedStar = Color.FromHex("#4a5268");
 
     public int level;
     /// <summary>The three rating stars, left to right.</summary>

@@ -53,6 +53,15 @@ public sealed class VolumeSliderTests
         Assert.Equal(0, level.Store.GetInt("SFXSound"));
         Assert.All(level.Manager.sfxSound, source => Assert.Equal(0f, source.Volume));
         Assert.True(level.Shows("sfxsoundbtn"));
+
+        // Switched off by its button, the music's slider shows 0, and switched on again its volume as it was.
+        level.Store.SetInt(SoundVolumes.MusicKey, 70);
+        level.Manager.soundOn();
+        Assert.Equal(70f, level.Host.Get<Slider>("musicVolume").Value);
+        Assert.True(level.Host.Click("mute"));
+        Assert.Equal(0f, level.Host.Get<Slider>("musicVolume").Value);
+        Assert.True(level.Host.Click("sound"));
+        Assert.Equal(70f, level.Host.Get<Slider>("musicVolume").Value);
     }
 
     private static Slider Slider(MenuWorld world, string name) => world.Host.Get<Slider>(name);

@@ -87,11 +87,13 @@ internal static class LevelPanelLayout
         var tick = MenuLook.Picture("finishedMark", button.Transform, build.Tick, new Vector2(1f, 0f), new Vector2(34f, 34f), new Vector2(-8f, 8f));
         tick.Rect.Pivot = new Vector2(1f, 0f);
         display.finishedMark = tick.GameObject;
-        var row = MenuLook.Group("rating", button.Transform, new Vector2(0.5f, 1f), new Vector2(96f, 28f), new Vector2(0f, -8f));
-        row.Pivot = new Vector2(0.5f, 1f);
+        // Gold stars on a dark pill, so they read on the orange button.
+        var row = MenuLook.Picture("rating", button.Transform, null, new Vector2(0.5f, 1f), new Vector2(96f, 28f), new Vector2(0f, -8f), MenuLook.Night.WithAlpha(0.85f));
+        row.CornerRadius = 14f;
+        row.RaycastTarget = false;
         display.rating = row.GameObject;
         display.stars = [.. Enumerable.Range(0, LevelRecords.BestPossible).Select(i =>
-            MenuLook.Label($"ratingStar{i + 1}", row.Transform, "\u2605", 26f, new Vector2(0.5f, 0.5f), new Vector2(30f, 28f), new Vector2((i - 1) * 30f, 0f),
+            MenuLook.Label($"ratingStar{i + 1}", row.Transform, "\u2605", 24f, new Vector2(0.5f, 0.5f), new Vector2(30f, 28f), new Vector2((i - 1) * 30f, 0f),
                 LevelButtonDisplay.MissedStar, bold: true))];
         display.finishedMark.SetActive(false);
         display.rating.SetActive(false);
