@@ -23,7 +23,8 @@ public sealed class VolumeSlider : Component
         if (slider is null) return;
         slider.Min = 0f;
         slider.Max = SoundVolumes.Full;
-        slider.WholeNumbers = true;
+        // Not whole numbers, so that an arrow key moves it by a tenth; the store keeps whole per cent.
+        slider.WholeNumbers = false;
         slider.ValueChanged += Moved;
     }
 

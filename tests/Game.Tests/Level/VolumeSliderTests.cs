@@ -1,3 +1,4 @@
+using Crankflip.Engine.Input;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Tests.Menu;
@@ -35,6 +36,22 @@ public sealed class VolumeSliderTests
         world.OpenSettled().Click("openSetting");
         Assert.Equal(0.5f, world.Gui.sfx!.Volume, 2);
         Assert.Equal(50f, Slider(world, "effectsVolume").Value);
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_a_volume_slider_and_its_arrows_move_it_by_a_tenth()
+    {
+        using var world = new MenuWorld().OpenSettled();
+        world.Click("openSetting");
+        // From the music switch: down to the effects switch, left onto its slider, up onto the music's.
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Left, Key.Up }) world.Press(key);
+        Assert.Equal("musicVolume", world.Focused);
+
+        world.Press(Key.Left);
+        world.Press(Key.Left);
+
+        Assert.Equal(80, world.Store.GetInt(SoundVolumes.MusicKey));
+        Assert.Equal(0.4f, world.Gui.BGSound!.Volume, 3);
     }
 
     [Fact]
