@@ -68,7 +68,11 @@ using (ExitSignals.Listen())
     run.Run(first);
     if (ExitSignals.Received is { } signal) session.Log.Info($"ended by {signal}: progress and window saved");
     if (timings is not null) foreach (var line in timings.Lines) Console.WriteLine(line);
-    if (options.Stats) Console.WriteLine(session.Stats.Summary());
+    if (options.Stats)
+    {
+        Console.WriteLine(session.Stats.Summary());
+        if (session.Stats.PhaseSummary() is { } phases) Console.WriteLine(phases);
+    }
 }
 return 0;
 
