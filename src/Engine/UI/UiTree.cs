@@ -36,6 +36,8 @@ internal sealed class UiTree
             (parent, unit) = UiLayout.Place(rect, parent, unit);
             into.Add(new UiNode(rect, parent, unit, alpha));
         }
-        foreach (var child in transform.Children) Visit(child, parent, unit, alpha, into);
+        // Index loop: a foreach over the read-only child list boxes its enumerator at every node, every frame.
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], parent, unit, alpha, into);
     }
 }

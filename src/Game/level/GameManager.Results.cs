@@ -41,15 +41,15 @@ public sealed partial class GameManager
             ispause = false;
             completeSound?.GameObject.SetActive(true);
             StartCoroutine(completionSequence());
-            int coins = Store.GetInt("Coins") + CompletionCoins;
-            Store.SetInt("Coins", coins);
+            int coins = Store.Add("Coins", CompletionCoins);
             coinsTxt?.Content = coins.ToString();
-            Store.SetInt("Stars", Store.GetInt("Stars") + CompletionStars);
+            Store.Add("Stars", CompletionStars);
             gameplayBtns?.SetActive(false);
             disableControlBtn();
             iscom = false;
             int n = Store.GetInt("levelNumber");
-            if (n < LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            if (n <= LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            if (n >= 1 && n <= LevelCount.Total) LevelRecords.RecordRating(n, LevelRecords.BestPossible - collisionCount);
         }
         ANALYTICS.instance?.levelCompleteAnalytics();
     });

@@ -55,7 +55,6 @@ public sealed class myControls : Component
         ref var request = ref hub.touchRequest;
         if (fwd && request.Vertical <= 0.9997f)
         {
-            Debug.Log("workinggg/////");
             request.Vertical += dt * 0.9997f * 1.5f;
             request.VerticalMassShift = 0.99f;
         }
