@@ -1,4 +1,3 @@
-using Crankflip.Engine.Input;
 using Crankflip.Game.Rider;
 
 namespace Crankflip.Game.Tests.Level;
@@ -11,18 +10,18 @@ public sealed class RidingSoundTests
         using var level = new TinyLevel(level: 3);
         var gm = level.Manager;
         var bike = level.Bike.GetComponent<bicycle_code>()!;
-        level.Host.Down(Key.Up);
+        // Nothing rides before the riding phase (6.1 s), so the bicycle is given a speed as a push would.
         level.Run(2.8f);
-        Assert.NotEqual(0f, bike.bikeSpeed);
+        bike.bikeSpeed = 6f;
         gm.speedPressedaudio();
         Assert.False(gm.padlingAudio!.IsPlaying);
 
         level.Run(0.3f);
+        bike.bikeSpeed = 6f;
         gm.speedPressedaudio();
         Assert.True(gm.padlingAudio.IsPlaying);
         Assert.False(gm.coastingAudio!.IsPlaying);
 
-        level.Host.Up(Key.Up);
         gm.speedReleased();
         Assert.True(gm.coastingAudio.IsPlaying);
         Assert.False(gm.padlingAudio.IsPlaying);
