@@ -33,6 +33,11 @@ public sealed partial class bicycle_code : Component
     public Transform? CoM;
     public float normalCoM;
     public float CoMWhenCrahsed;
+    /// <summary>
+    /// The highest the weight climbs while the front brake bites. It must stay under the tyres' contact line: above
+    /// it the bicycle balances like an upturned pendulum and a stop from speed rolls it onto its side.
+    /// </summary>
+    public float brakingCoMCeiling = -0.2f;
     /// <summary>Rear swing arm, optional; with it the rear wheel model follows the ground too.</summary>
     public Transform? rearPendulumn;
     public Transform? steeringWheel;

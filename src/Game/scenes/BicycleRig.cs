@@ -19,6 +19,9 @@ public static class BicycleRig
     /// <summary>How far the ground checker reaches below the tyres' contact line, so that it touches the track while riding.</summary>
     private const float CheckerDepth = 0.08f;
 
+    /// <summary>How far under the tyres' contact line the weight stays at its highest while braking.</summary>
+    private const float BrakingWeightDepth = 0.1f;
+
     public static GameObject Build(BicycleDefinition def, int index)
     {
         var root = new GameObject($"Bike{index}", active: false) { Tag = "Player" };
@@ -53,6 +56,7 @@ public static class BicycleRig
         bike.CoM = marker;
         bike.normalCoM = def.normalCoM;
         bike.CoMWhenCrahsed = def.CoMWhenCrahsed;
+        bike.brakingCoMCeiling = -RideHeight(def) - BrakingWeightDepth;
         bike.rearPendulumn = swingArm;
         bike.steeringWheel = handlebar;
         bike.suspensionFront_down = fork;
