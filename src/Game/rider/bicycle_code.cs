@@ -22,7 +22,7 @@ public sealed partial class bicycle_code : Component
     public bool isFrontWheelInAir = true;
     /// <summary>Sideways grip lost to rear braking, at most 0.9.</summary>
     public float stiffPowerGain;
-    /// <summary>Forward/back weight shift in metres (VerticalMassShift / 12.5).</summary>
+    /// <summary>Forward/back weight shift in metres (VerticalMassShift × <see cref="weightShiftReach"/>).</summary>
     public float tmpMassShift;
     public bool crashed;
     /// <summary>Roll window, degrees: a roll inside [crashAngle01, crashAngle02] is a crash.</summary>
@@ -38,6 +38,11 @@ public sealed partial class bicycle_code : Component
     /// it the bicycle balances like an upturned pendulum and a stop from speed rolls it onto its side.
     /// </summary>
     public float brakingCoMCeiling = -0.2f;
+    /// <summary>
+    /// How far, in metres, a full forward or back weight shift moves the weight along the bicycle. Past an axle it
+    /// lifts the other wheel: back while riding is a wheelie, forward a nose dive.
+    /// </summary>
+    public float weightShiftReach = 0.08f;
     /// <summary>Rear swing arm, optional; with it the rear wheel model follows the ground too.</summary>
     public Transform? rearPendulumn;
     public Transform? steeringWheel;

@@ -22,6 +22,9 @@ public static class BicycleRig
     /// <summary>How far under the tyres' contact line the weight stays at its highest while braking.</summary>
     private const float BrakingWeightDepth = 0.1f;
 
+    /// <summary>How far behind the rear axle a full weight shift back puts the weight: enough for a wheelie of about 20° on the pedal.</summary>
+    private const float WeightShiftPastAxle = 0.15f;
+
     public static GameObject Build(BicycleDefinition def, int index)
     {
         var root = new GameObject($"Bike{index}", active: false) { Tag = "Player" };
@@ -57,6 +60,7 @@ public static class BicycleRig
         bike.normalCoM = def.normalCoM;
         bike.CoMWhenCrahsed = def.CoMWhenCrahsed;
         bike.brakingCoMCeiling = -RideHeight(def) - BrakingWeightDepth;
+        bike.weightShiftReach = -def.RearWheelZ + WeightShiftPastAxle;
         bike.rearPendulumn = swingArm;
         bike.steeringWheel = handlebar;
         bike.suspensionFront_down = fork;
