@@ -16,7 +16,9 @@ public sealed partial class bicycle_code
         float along = hub.VerticalMassShift;
         if (along != 0f)
         {
-            tmpMassShift = along * weightShiftReach;
+            // On the pedals a forward shift stays a lean into the bars, where the on-screen accelerator holds it;
+            // otherwise the shift reaches past an axle and lifts the other wheel.
+            tmpMassShift = along > 0f && hub.Vertical > 0f ? along / 12.5f : along * weightShiftReach;
             var m = Marker.LocalPosition;
             SetMarker(m.X, m.Y, tmpMassShift);
             ApplyMarker();
