@@ -4,6 +4,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Game.Cameras;
+using Crankflip.Game.Rider;
 
 namespace Crankflip.Game.Level;
 
@@ -52,7 +53,9 @@ public sealed partial class GameManager
         Tweens.Restart(fadePanel);
         respawnSound?.Play();
         stopPlayer();
-        var bike = LevelManager.instance!.player!.Transform;
+        var player = LevelManager.instance!.player!;
+        player.GetComponentInChildren<pedalControls>()?.stopStunts();
+        var bike = player.Transform;
         bike.Position = checkpointPos;
         bike.EulerAngles = checkpointRotation;
         startPlayer();

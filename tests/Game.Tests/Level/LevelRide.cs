@@ -1,6 +1,8 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
+using Crankflip.Engine.Input;
 using Crankflip.Engine.Physics;
+using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
@@ -20,6 +22,7 @@ internal sealed class LevelRide : IDisposable
         LevelChoice.Write(Host.Session.Store, level, bike: bicycle, character: 0, rims: 0);
         Host.Load(GameScenes.Level);
         Definition = LevelLibrary.TryLoad(level)!;
+        Bicycle = BicycleCatalog.All[bicycle];
     }
 
     /// <summary>The riding phase: the start camera, the task panel and any intro flight are over.</summary>
@@ -27,6 +30,7 @@ internal sealed class LevelRide : IDisposable
 
     public HeadlessHost Host { get; }
     public LevelDefinition Definition { get; }
+    public BicycleDefinition Bicycle { get; }
     public GameManager Manager => GameManager.instance!;
     public GameObject Bike => LevelManager.instance!.player!;
     public bicycle_code Code => Bike.GetComponent<bicycle_code>()!;
@@ -35,13 +39,16 @@ internal sealed class LevelRide : IDisposable
 
     public float Kmh => Body.Velocity.Length() * 3.6f;
 
+    /// <summary>The bicycle's pitch, degrees: nose down above 0, nose up below.</summary>
+    public float Pitch => Mathf.DeltaAngle(0f, Bike.Transform.EulerAngles.X);
+
     /// <summary>The bicycle's roll away from upright, degrees (0 to 180).</summary>
     public float Roll => MathF.Abs(Mathf.DeltaAngle(0f, Bike.Transform.EulerAngles.Z));
 
     /// <summary>Runs frames until the riding phase has begun (the level's intro flight, if any, comes first).</summary>
     public LevelRide StartRiding()
     {
-        Host.RunSeconds((Definition.IntroSeconds ?? 0f) + RidingStartsAfter);
+        Host.RunSeconds(MathF.Max(Definition.IntroSeconds ?? 0f, RidingStartsAfter) + 0.3f);
         return this;
     }
 
@@ -55,6 +62,36 @@ internal sealed class LevelRide : IDisposable
             if (watch?.Invoke() == true) return i;
         }
         return frames;
+    }
+
+    /// <summary>Game seconds since the level began.</summary>
+    public double GameTime => Host.Context.Clock.GameTime;
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time (slow motion stretches it), calling <paramref name="watch"/> after each.</summary>
+    public void RunGame(float seconds, Action watch)
+    {
+        double end = GameTime + seconds;
+        for (int frame = 0; GameTime < end && frame < 60 * 600; frame++)
+        {
+            Host.Step();
+            watch();
+        }
+    }
+
+    /// <summary>
+    /// Rides at about <paramref name="kmh"/> on <paramref name="throttle"/> until the rear wheel is past
+    /// <paramref name="x"/>, lets go, and runs on until the bicycle is clear of the track.
+    /// </summary>
+    public void LeaveTheTrackAt(float x, float kmh, Key throttle)
+    {
+        Run(60f, () =>
+        {
+            if (Kmh < kmh) Host.Down(throttle);
+            else Host.Up(throttle);
+            return Code.coll_rearWheel!.Transform.Position.X > x;
+        });
+        Host.Up(throttle);
+        Run(3f, () => CheckOnGround.onGround);
     }
 
     public void Dispose() => Host.Dispose();
