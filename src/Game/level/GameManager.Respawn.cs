@@ -58,6 +58,7 @@ public sealed partial class GameManager
         var bike = player.Transform;
         bike.Position = checkpointPos;
         bike.EulerAngles = checkpointRotation;
+        heldMotion = default; // back at the checkpoint from rest
         startPlayer();
         if (camSwitcher.instance is { isDefaultCam: false } rig) rig.defaultCam();
     });
@@ -67,19 +68,24 @@ public sealed partial class GameManager
     /// <summary>The respawn fade has played.</summary>
     public void disableFadePanel() => Guard.Run(() => fadePanel!.SetActive(false));
 
-    /// <summary>Holds the active bicycle still: its body stops reacting to forces.</summary>
+    /// <summary>The bicycle's motion when it was last held still, given back when it is let go.</summary>
+    private (Vector3 Velocity, Vector3 AngularVelocity) heldMotion;
+
+    /// <summary>Holds the active bicycle still: its body stops reacting to forces, and its motion is kept for the release.</summary>
     public void stopPlayer() => Guard.Run(() =>
     {
         var body = LevelManager.instance!.player!.GetComponent<Rigidbody>()!;
+        if (!body.IsKinematic) heldMotion = (body.Velocity, body.AngularVelocity);
         body.IsKinematic = true;
     });
 
-    /// <summary>Lets the active bicycle move again, from rest.</summary>
+    /// <summary>Lets the active bicycle move again, going on as it was when it was held (a pause in mid-air keeps its flight).</summary>
     public void startPlayer() => Guard.Run(() =>
     {
         var body = LevelManager.instance!.player!.GetComponent<Rigidbody>()!;
+        if (!body.IsKinematic) return;
         body.IsKinematic = false;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
+        (body.Velocity, body.AngularVelocity) = heldMotion;
+        heldMotion = default;
     });
 }
