@@ -41,8 +41,11 @@ public sealed partial class GameManager
         checkpointRotation = _pos.EulerAngles;
     });
 
-    /// <summary>A crash or a fall: the rider goes back to the last checkpoint.</summary>
-    public void respawnPlayer() => Guard.Run(respawnFunction);
+    /// <summary>A crash or a fall: the rider goes back to the last checkpoint (not once the finish is reached).</summary>
+    public void respawnPlayer() => Guard.Run(() =>
+    {
+        if (!IsFinished) respawnFunction();
+    });
 
     /// <summary>Puts the bicycle at the last checkpoint behind the fade, held still for the move.</summary>
     public void respawnFunction() => Guard.Run(() =>
@@ -83,7 +86,7 @@ public sealed partial class GameManager
     public void startPlayer() => Guard.Run(() =>
     {
         var body = LevelManager.instance!.player!.GetComponent<Rigidbody>()!;
-        if (!body.IsKinematic) return;
+        if (!body.IsKinematic || heldAtTheFinish) return;
         body.IsKinematic = false;
         (body.Velocity, body.AngularVelocity) = heldMotion;
         heldMotion = default;

@@ -2,10 +2,12 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Physics;
+using Crankflip.Engine.Platform;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Tests.Level;
 
@@ -15,9 +17,16 @@ namespace Crankflip.Game.Tests.Level;
 /// </summary>
 internal sealed class LevelRide : IDisposable
 {
-    public LevelRide(int level, int bicycle = 0)
+    public LevelRide(int level, int bicycle = 0, VideoAnswer? video = null)
     {
         Host = new HeadlessHost();
+        if (video is { } answer)
+        {
+            // The video service as the splash leaves it, with its answer forced.
+            Network.Mode = NetworkMode.Online;
+            ServiceOverrides.Video = answer;
+            GameSettings.Current = new GameSettings { VideoService = new VideoServiceSettings { GameId = "crankflip-test" } };
+        }
         GameScenes.RegisterAll(Host.Context.Scenes);
         LevelChoice.Write(Host.Session.Store, level, bike: bicycle, character: 0, rims: 0);
         Host.Load(GameScenes.Level);
@@ -93,6 +102,16 @@ internal sealed class LevelRide : IDisposable
         Host.Up(throttle);
         Run(3f, () => CheckOnGround.onGround);
     }
+
+    /// <summary>What a crash does: the rider asks for a respawn, and its fade plays out (costing a mark at its end).</summary>
+    public void Crash()
+    {
+        Manager.respawnPlayer();
+        Host.RunSeconds(LevelInterface.FadeSeconds + 0.1f);
+    }
+
+    /// <summary>How many times the level has reported an analytics event by this name.</summary>
+    public int Reported(string eventName) => Host.Session.Log.Recent.Count(line => line == $"[info] {eventName}{Definition.Number}");
 
     public void Dispose() => Host.Dispose();
 }
