@@ -33,6 +33,7 @@ public sealed partial class GameManager
     {
         ispause = true;
         ShowPanel(pauseMenu!);
+        outsideControls?.Wrecked?.SetActive(false); // the crash banner would sit on the menu's card
         gameplayBtns?.SetActive(false);
         stopPlayer();
         Invoke(nameof(freezeTime), FreezeDelay);

@@ -18,6 +18,9 @@ public sealed partial class GameManager
 
     public AudioSource? respawnSound;
 
+    /// <summary>Played when the rider crashes (not on a fall).</summary>
+    public AudioSource? crashSound;
+
     /// <summary>Fade overlay of a respawn; the end of its fade costs a health mark.</summary>
     public GameObject? fadePanel;
 
@@ -39,6 +42,17 @@ public sealed partial class GameManager
     {
         checkpointPos = _pos.Position;
         checkpointRotation = _pos.EulerAngles;
+    });
+
+    /// <summary>
+    /// The rider crashed (the rider component asks for the respawn next): the hub's crash banner shows for 3 s over the
+    /// respawn's fade and the crash sounds, so the player knows why the screen went dark.
+    /// </summary>
+    public void showCrash() => Guard.Run(() =>
+    {
+        if (IsFinished) return;
+        outsideControls?.BikerCrash();
+        crashSound?.Play();
     });
 
     /// <summary>A crash or a fall: the rider goes back to the last checkpoint (not once the finish is reached).</summary>

@@ -139,6 +139,7 @@ internal sealed class TinyLevel : IDisposable
         var levels = new LevelDefinition?[LevelReader.LevelCount];
         for (int n = 1; n <= levels.Length; n++) levels[n - 1] = Definition(n);
         LevelInterface.Build(manager, controls, [bike.GetComponentInChildren<pedalControls>(includeInactive: true)!], [bike], camera, levels);
+        LevelInterface.BuildCrashScreen(manager, hub);
 
         var level = new GameObject("LevelManager").AddComponent<LevelManager>();
         level.levels = [.. Enumerable.Repeat(track, LevelReader.LevelCount)];
