@@ -94,6 +94,8 @@ public sealed partial class pedalControls
         stuntIsOn = false;
         inStunt = false;
         isJump = false;
+        // The bicycle stands on the track at the checkpoint, though the move made the ground checker leave the track.
+        CheckOnGround.onGround = false;
         if (outsideControls is not null) outsideControls.isonce = false;
         greatimg?.SetActive(false);
         goodimg?.SetActive(false);

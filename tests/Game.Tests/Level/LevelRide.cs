@@ -8,6 +8,7 @@ using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
+using Crankflip.Game.Tests.Rider;
 
 namespace Crankflip.Game.Tests.Level;
 
@@ -62,16 +63,7 @@ internal sealed class LevelRide : IDisposable
     }
 
     /// <summary>Runs frames, calling <paramref name="watch"/> after each; stops early when it returns true. Returns the frames run.</summary>
-    public int Run(float seconds, Func<bool>? watch = null)
-    {
-        int frames = (int)MathF.Ceiling(seconds / HeadlessHost.FrameSeconds - 1e-4f);
-        for (int i = 1; i <= frames; i++)
-        {
-            Host.Step();
-            if (watch?.Invoke() == true) return i;
-        }
-        return frames;
-    }
+    public int Run(float seconds, Func<bool>? watch = null) => Ride.RunFrames(Host, seconds, watch);
 
     /// <summary>Game seconds since the level began.</summary>
     public double GameTime => Host.Context.Clock.GameTime;
