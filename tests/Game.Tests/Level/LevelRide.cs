@@ -2,7 +2,6 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Physics;
-using Crankflip.Engine.Platform;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
@@ -21,13 +20,7 @@ internal sealed class LevelRide : IDisposable
     public LevelRide(int level, int bicycle = 0, VideoAnswer? video = null)
     {
         Host = new HeadlessHost();
-        if (video is { } answer)
-        {
-            // The video service as the splash leaves it, with its answer forced.
-            Network.Mode = NetworkMode.Online;
-            ServiceOverrides.Video = answer;
-            GameSettings.Current = new GameSettings { VideoService = new VideoServiceSettings { GameId = "crankflip-test" } };
-        }
+        if (video is { } answer) TinyLevel.AnswerVideos(answer);
         GameScenes.RegisterAll(Host.Context.Scenes);
         LevelChoice.Write(Host.Session.Store, level, bike: bicycle, character: 0, rims: 0);
         Host.Load(GameScenes.Level);
