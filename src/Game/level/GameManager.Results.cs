@@ -3,6 +3,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Level.Runs;
 using Crankflip.Game.Services;
 using SceneLoading = Crankflip.Engine.Core.Scenes;
 
@@ -38,18 +39,21 @@ public sealed partial class GameManager
     {
         if (iscom)
         {
+            // A watched ride pays nothing: it was paid when it was ridden.
+            bool paid = !RunReplays.Watching;
             ispause = false;
             completeSound?.GameObject.SetActive(true);
             StartCoroutine(completionSequence());
-            int coins = Store.GetInt("Coins") + CompletionCoins;
-            Store.SetInt("Coins", coins);
+            int coins = Store.GetInt("Coins") + (paid ? CompletionCoins : 0);
+            if (paid) Store.SetInt("Coins", coins);
             coinsTxt?.Content = coins.ToString();
-            Store.SetInt("Stars", Store.GetInt("Stars") + CompletionStars);
+            if (paid) Store.SetInt("Stars", Store.GetInt("Stars") + CompletionStars);
             gameplayBtns?.SetActive(false);
             disableControlBtn();
             iscom = false;
             int n = Store.GetInt("levelNumber");
-            if (n < LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            if (paid && n < LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            finishRun();
         }
         ANALYTICS.instance?.levelCompleteAnalytics();
     });

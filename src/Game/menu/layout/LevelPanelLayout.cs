@@ -74,6 +74,7 @@ internal static class LevelPanelLayout
             face.OutlineColor = MenuLook.Ink;
             face.OutlineThickness = 3f;
         }
+        LevelRecordDisplay.Add(button.GameObject, level);
         return button;
     }
 
