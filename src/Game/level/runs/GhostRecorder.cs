@@ -10,7 +10,7 @@ public sealed class GhostRecorder : Component
 {
     private RunTimer? timer;
     private Transform[] parts = [];
-    private int lastStep = -1;
+    private int lastStep;
 
     /// <summary>The ride recorded so far, or null before riding began.</summary>
     public GhostTrack? Track { get; private set; }
@@ -22,8 +22,8 @@ public sealed class GhostRecorder : Component
         var found = GhostParts.Of(bicycle);
         parts = [.. found.Select(p => p.Renderer.Transform)];
         Track = new GhostTrack(level, 0, [.. found.Select(p => p.Path)], [.. parts.Select(p => p.LossyScale)]);
-        lastStep = -1;
-        Sample(runTimer.Steps);
+        // The first pose is taken at the end of this frame, with the rider's limbs placed.
+        lastStep = -GhostTrack.StepsPerSample;
     }
 
     /// <summary>The finish: the last pose is taken and the recording closes with the ride's time.</summary>
