@@ -37,6 +37,7 @@ public sealed partial class GameManager
     {
         if (RunClock.Running) return;
         var bike = LevelManager.instance!.player!;
+        if (quickStart) QuickStart.Arrived();
         RunClock.Begin();
         RideRecorder.Begin(levelNumber, bike, RunClock);
         if (Ghost is null && GhostSetting.Shown && !RunReplays.Watching && RunFiles.Read(RunFiles.GhostOf(levelNumber), GhostTrack.Read, "ghost") is { } best && best.Level == levelNumber)

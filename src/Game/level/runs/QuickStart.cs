@@ -9,8 +9,24 @@ namespace Crankflip.Game.Level.Runs;
 public static class QuickStart
 {
     private static readonly HostLocal<bool> Pending = new();
+    private static readonly HostLocal<double> AskedAt = new(-1);
 
-    public static void Request() => Pending.Value = true;
+    public static void Request()
+    {
+        Pending.Value = true;
+        AskedAt.Value = EngineContext.Current.Clock.RealTime;
+    }
+
+    /// <summary>Real seconds since the last request (the restart key or button), or null when there was none.</summary>
+    public static double? SecondsSinceRequest
+        => AskedAt.Value >= 0 ? EngineContext.Current.Clock.RealTime - AskedAt.Value : null;
+
+    /// <summary>Riding began after a request: the log gets how long it took, and the request is done with.</summary>
+    public static void Arrived()
+    {
+        if (SecondsSinceRequest is { } seconds) Debug.Log(FormattableString.Invariant($"instant restart: riding {seconds:F3} s after the restart"));
+        AskedAt.Value = -1;
+    }
 
     /// <summary>True once after a request: the level now building starts straight away.</summary>
     public static bool Take()
