@@ -107,15 +107,26 @@ public sealed class RaceYourselfTests
     }
 
     [Fact]
-    public void The_ghost_setting_keeps_the_ghost_away()
+    public void The_settings_switch_the_ghost_off_at_once_and_for_the_next_rides()
     {
         using var host = new HeadlessHost();
         var solution = InputScript.Load(SolutionRun.PathOf(Level));
         SolutionRun.Replay(host, Level, solution);
-        GhostSetting.Shown = false;
+        Crankflip.Game.Scenes.GameScenes.RegisterAll(host.Context.Scenes);
+        host.Load(GameManager.LevelScene);
+        host.RunSeconds(7f);
+        var ghost = GameManager.instance!.Ghost;
+        Assert.True(ghost is { GameObject.ActiveInHierarchy: true });
+
+        Assert.True(host.Click("OnPauseClick"));
+        Assert.True(host.Click("OnSettingsClicked"));
+        Assert.True(host.Click("ghostOff"));
+        Assert.False(ghost!.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, host.Session.Store.GetInt(GhostSetting.Key));
+        Assert.True(host.Find("ghostOn") is { ActiveInHierarchy: true });
+
         var gm = RideWatching(host, solution, _ => { });
         Assert.Null(gm.Ghost);
-        Assert.Equal(1, host.Session.Store.GetInt(GhostSetting.Key));
     }
 
     /// <summary>Rides the level with the script to its finish, calling <paramref name="everyFrame"/> after each frame.</summary>
