@@ -61,6 +61,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script {a-folder}", "--script: no such file")]
     [InlineData("--script {bad.txt}", "bad.txt:2: unknown command 'jump'")]
     [InlineData("--script {binary.bin}", "binary.bin:1: unknown command")]
+    [InlineData("--replay {missing.replay}", "--replay: no such file")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--replay {plain.txt} --level 2", "--replay cannot be used with --level or --scene")]
     public void A_bad_option_prints_one_line_and_exits_2_before_anything_starts(string line, string message)
     {
         var (code, output, errors) = GameProcess.Run(["--headless", "--data-dir", DataFolder, .. Arguments(line)]);
