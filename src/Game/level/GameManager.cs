@@ -80,6 +80,7 @@ public sealed partial class GameManager : Component, IContinueVideoLevel
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        RunReplays.OnLevelLeft();
         if (VideoRewards.Level == this) VideoRewards.Level = null;
     }
 }

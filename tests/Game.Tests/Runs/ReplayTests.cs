@@ -95,4 +95,18 @@ public sealed class ReplayTests
         host.Step(20);
         Assert.True(GameManager.instance!.RunClock.Running);
     }
+
+    [Fact]
+    public void Leaving_a_level_stops_its_recording()
+    {
+        using var host = new HeadlessHost();
+        GameScenes.RegisterAll(host.Context.Scenes);
+        LevelChoice.Write(host.Session.Store, Level, bike: 0, character: 0, rims: 0);
+        host.Load(GameScenes.Level);
+        host.Step(30);
+        Assert.NotNull(host.Input.Tap);
+        host.Load(MenuScene.Name);
+        host.Step(30);
+        Assert.Null(host.Input.Tap);
+    }
 }

@@ -63,6 +63,14 @@ public static class RunReplays
         Recording.Value = recorder;
     }
 
+    /// <summary>The level scene goes: its recording stops, and a watched ride playing in it ends.</summary>
+    public static void OnLevelLeft()
+    {
+        Recording.Value?.Stop();
+        Recording.Value = null;
+        if (Playing.Value is not null) EndWatch();
+    }
+
     /// <summary>The finish of a ridden level: its frames become the last replay and, for a new best, the level's best replay.</summary>
     public static void KeepFinished(int level, bool isNewBest, int milliseconds, int rating)
     {
