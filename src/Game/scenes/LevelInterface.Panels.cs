@@ -171,7 +171,7 @@ public static partial class LevelInterface
         var row = new[]
         {
             WithIcon(ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick, Plain, new Vector2(200f, 68f)), ButtonIcons.Home()),
-            WithIcon(ActionButton(gm, "OnRestartClick", card.Transform, "RETRY", gm.OnRestartClick, Accent, new Vector2(200f, 68f)), ButtonIcons.Restart()),
+            WithIcon(ActionButton(gm, "OnQuickRestart", card.Transform, "RETRY", gm.OnQuickRestart, Accent, new Vector2(200f, 68f)), ButtonIcons.Restart()),
         };
         Row(row, 200f, 220f);
         FocusFirst(row[1]);
