@@ -52,6 +52,7 @@ public sealed partial class GameManager
     {
         RunClock.Stop();
         int ms = RunClock.Milliseconds;
+        Debug.Log($"level {levelNumber} finished in {ms} ms{(RunReplays.Watching ? " (watched)" : "")}");
         if (RunReplays.Watching)
         {
             // A watched ride only shows its time again.

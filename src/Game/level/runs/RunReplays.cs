@@ -104,6 +104,8 @@ public static class RunReplays
         input.Bindings = BindingsOf(replay);
         if (Number(replay, QuickInfo) == 1) QuickStart.Request();
         Pending.Value = replay;
+        // The completion panel's replay button then watches it again (a replay opened from a file, too).
+        Last.Value = replay;
         return true;
     }
 
