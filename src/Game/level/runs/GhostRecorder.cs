@@ -1,3 +1,4 @@
+using System.Numerics;
 using Crankflip.Engine.Core;
 
 namespace Crankflip.Game.Level.Runs;
@@ -45,7 +46,14 @@ public sealed class GhostRecorder : Component
     private void Sample(int step)
     {
         if (Track is null || parts.Length == 0) return;
-        Track.Samples.Add(new GhostSample(step, [.. parts.Select(p => p.Position)], [.. parts.Select(p => p.Rotation)]));
+        var positions = new Vector3[parts.Length];
+        var rotations = new Quaternion[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            positions[i] = parts[i].Position;
+            rotations[i] = parts[i].Rotation;
+        }
+        Track.Samples.Add(new GhostSample(step, positions, rotations));
         lastStep = step;
     }
 }

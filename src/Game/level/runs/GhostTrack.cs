@@ -43,7 +43,7 @@ public sealed class GhostTrack(int level, int milliseconds, IReadOnlyList<string
     public bool TryPose(float step, Span<Vector3> positions, Span<Quaternion> rotations)
     {
         if (Samples.Count == 0 || step < Samples[0].Step || step > Samples[^1].Step) return false;
-        int hi = Samples.FindIndex(s => s.Step >= step);
+        int hi = FirstAtOrAfter(step);
         var b = Samples[hi];
         var a = hi > 0 ? Samples[hi - 1] : b;
         float t = b.Step == a.Step ? 0f : (step - a.Step) / (b.Step - a.Step);
@@ -53,6 +53,19 @@ public sealed class GhostTrack(int level, int milliseconds, IReadOnlyList<string
             rotations[i] = Quaternion.Slerp(a.Rotations[i], b.Rotations[i], t);
         }
         return true;
+    }
+
+    /// <summary>The first sample at or after <paramref name="step"/> (the samples are in step order).</summary>
+    private int FirstAtOrAfter(float step)
+    {
+        int lo = 0, hi = Samples.Count - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (Samples[mid].Step < step) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     public void Write(Stream destination)
