@@ -37,8 +37,9 @@ public sealed class ReplayRecorder : IInputTap
 
     public void BeforeMerge(InputModule input)
     {
-        var frame = input.CaptureFrame();
-        frame = frame with { Keys = Replay.Capped(frame.Keys), Axes = Replay.Capped(frame.Axes), Pointers = Replay.Capped(frame.Pointers) };
+        var last = Replay.Frames.Count > 0 ? Replay.Frames[^1].Input : null;
+        var frame = input.CaptureFrame(last);
+        if (!ReferenceEquals(frame, last)) frame = frame with { Keys = Replay.Capped(frame.Keys), Axes = Replay.Capped(frame.Axes), Pointers = Replay.Capped(frame.Pointers) };
         Replay.Frames.Add(new ReplayFrame(context.Clock.UnscaledDeltaTime, context.Loop.HasFocus, frame));
     }
 }

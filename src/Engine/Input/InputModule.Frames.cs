@@ -30,9 +30,13 @@ public sealed partial class InputModule
     /// <summary>Called at the start of every frame, before the sources are merged (a replay's recorder or player).</summary>
     public IInputTap? Tap { get; set; }
 
-    /// <summary>The raw input of this frame, as a tap sees it before the merge.</summary>
-    public InputFrame CaptureFrame()
+    /// <summary>
+    /// The raw input of this frame, as a tap sees it before the merge; <paramref name="last"/> itself when nothing
+    /// changed since it was taken (most frames of a ride), so that a recording allocates only for changes.
+    /// </summary>
+    public InputFrame CaptureFrame(InputFrame? last = null)
     {
+        if (last is not null && Matches(last)) return last;
         var keys = new List<(InputSource, Key)>();
         var axes = new List<(InputSource, string, float)>();
         foreach (var source in Replayed)
@@ -44,6 +48,41 @@ public sealed partial class InputModule
         var pointersNow = rawPointers.Where(p => p.Key.Item1 != InputSource.Touch)
             .Select(p => (p.Key.Item1, p.Key.Item2, p.Value.Position, p.Value.Down)).ToArray();
         return new InputFrame([.. keys], [.. axes], pointersNow, GamepadStick, GamepadConnected, SensorTilt, rightButtonRaw.Down, rightButtonRaw.Position);
+    }
+
+    /// <summary>True when the sources hold exactly what <paramref name="frame"/> recorded (in the order a capture lists it).</summary>
+    private bool Matches(InputFrame frame)
+    {
+        int n = 0;
+        foreach (var source in Replayed)
+        {
+            for (int k = 0; k < KeyNames.Count; k++)
+            {
+                if (!held[(int)source, k]) continue;
+                if (n >= frame.Keys.Length || frame.Keys[n] != (source, (Key)k)) return false;
+                n++;
+            }
+        }
+        if (n != frame.Keys.Length) return false;
+        n = 0;
+        foreach (var source in Replayed)
+        {
+            foreach (var (axis, value) in virtualAxes[(int)source])
+            {
+                if (n >= frame.Axes.Length || frame.Axes[n] != (source, axis, value)) return false;
+                n++;
+            }
+        }
+        if (n != frame.Axes.Length) return false;
+        n = 0;
+        foreach (var ((source, id), (position, down)) in rawPointers)
+        {
+            if (source == InputSource.Touch) continue;
+            if (n >= frame.Pointers.Length || frame.Pointers[n] != (source, id, position, down)) return false;
+            n++;
+        }
+        return n == frame.Pointers.Length && frame.GamepadStick == GamepadStick && frame.GamepadConnected == GamepadConnected
+            && frame.SensorTilt == SensorTilt && frame.RightDown == rightButtonRaw.Down && frame.RightPosition == rightButtonRaw.Position;
     }
 
     /// <summary>Replaces the raw input of every source but the touch controls with a recorded frame, pointers scaled by <paramref name="pointerScale"/>.</summary>
