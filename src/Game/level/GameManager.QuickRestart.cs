@@ -60,6 +60,10 @@ public sealed partial class GameManager
         StopAllCoroutines();
         CancelInvoke();
         iscom = false;
+        // Whatever the watched ride had open (its pause, settings, continue offer) closes with it.
+        Time.TimeScale = 1f;
+        ispause = false;
+        foreach (var panel in new[] { pauseMenu, settingsPanel, respawnPanel, No_ADpanel, levelFailMenu, fadePanel }) panel?.SetActive(false);
         gameplayBtns?.SetActive(false);
         disableControlBtn();
         Ghost?.GameObject.SetActive(false);

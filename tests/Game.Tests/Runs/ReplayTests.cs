@@ -79,6 +79,9 @@ public sealed class ReplayTests
         host.Step(60 * 8);
         var gm = GameManager.instance!;
         Assert.True(gm.iscom);
+        // As if the watched ride had paused here: the skip closes its pause menu too.
+        gm.OnPauseClick();
+        host.Step(5);
 
         host.Input.SetKey(InputSource.Device, Key.Escape, true);
         host.Step(2);
@@ -86,6 +89,8 @@ public sealed class ReplayTests
         host.Step(2);
         Assert.False(RunReplays.Watching);
         Assert.True(host.Find("levelCompleteMenu") is { ActiveInHierarchy: true });
+        Assert.False(host.Find("pauseMenu")!.ActiveSelf);
+        Assert.Equal(1f, Crankflip.Engine.Core.Time.TimeScale);
         Assert.Equal(RunTimeText.Of(ride.RideMilliseconds), gm.runTimeTxt!.Content);
         Assert.True(gm.starsComplete.All(s => s.ActiveSelf));
         Assert.True(LevelManager.instance!.player!.GetComponent<Crankflip.Engine.Physics.Rigidbody>()!.IsKinematic);
