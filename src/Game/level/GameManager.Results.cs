@@ -52,7 +52,8 @@ public sealed partial class GameManager
             disableControlBtn();
             iscom = false;
             int n = Store.GetInt("levelNumber");
-            if (paid && n < LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            if (paid && n <= LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            if (paid && n >= 1 && n <= LevelCount.Total) LevelRecords.RecordRating(n, LevelRecords.BestPossible - collisionCount);
             finishRun();
         }
         ANALYTICS.instance?.levelCompleteAnalytics();

@@ -61,7 +61,7 @@ public sealed partial class GameManager
             return;
         }
         int rating = Math.Clamp(starsComplete.Length - collisionCount, 0, 3);
-        var outcome = BestRuns.Record(levelNumber, ms, rating);
+        var outcome = BestRuns.Record(levelNumber, ms);
         LastRun = outcome;
         var ghost = RideRecorder.Finish(ms);
         if (outcome.IsNewBest && ghost is not null) RunFiles.Write(RunFiles.GhostOf(levelNumber), ghost.Write);

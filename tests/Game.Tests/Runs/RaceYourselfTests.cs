@@ -27,7 +27,7 @@ public sealed class RaceYourselfTests
         var gm = GameManager.instance!;
         Assert.Equal(slow.RideMilliseconds, BestRuns.BestTime(Level));
         Assert.Equal(slow.RideMilliseconds, host.Session.Store.GetInt("BestTime2"));
-        Assert.Equal(3, host.Session.Store.GetInt("BestRating2"));
+        Assert.Equal(3, host.Session.Store.GetInt("LevelRating2"));
         Assert.True(gm.newBestBadge!.ActiveSelf); // the first finish is a best too
         var firstGhost = RunFiles.Read(RunFiles.GhostOf(Level), GhostTrack.Read, "ghost");
         Assert.Equal(slow.RideMilliseconds, firstGhost!.Milliseconds);

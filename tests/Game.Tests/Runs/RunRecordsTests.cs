@@ -31,22 +31,20 @@ public sealed class RunRecordsTests
     }
 
     [Theory]
-    [InlineData(0, 0, 61000, 3, true, 61000, 3)] // a first finish
-    [InlineData(60000, 3, 61000, 1, false, 60000, 3)] // slower and worse: nothing changes
-    [InlineData(60000, 1, 59990, 0, true, 59990, 1)] // faster, worse rating: only the time
-    [InlineData(60000, 1, 70000, 3, false, 60000, 3)] // slower, better rating: only the rating
-    [InlineData(-5, 9, 70000, 2, true, 70000, 3)] // a damaged store's values read as none and at most 3
-    public void A_finish_keeps_the_best_time_and_the_best_rating_apart(int storedTime, int storedRating, int ms, int rating, bool newBest, int bestAfter, int ratingAfter)
+    [InlineData(0, 61000, true, 61000)] // a first finish
+    [InlineData(60000, 61000, false, 60000)] // slower: the best stays
+    [InlineData(60000, 60000, false, 60000)] // as fast: not a new best
+    [InlineData(60000, 59990, true, 59990)] // faster by a hundredth
+    [InlineData(-5, 70000, true, 70000)] // a damaged store's negative time reads as none
+    public void A_finish_keeps_the_best_time(int storedTime, int ms, bool newBest, int bestAfter)
     {
         using var host = new HeadlessHost();
         host.Context.MakeCurrent();
         host.Session.Store.SetInt("BestTime12", storedTime);
-        host.Session.Store.SetInt("BestRating12", storedRating);
-        var outcome = BestRuns.Record(12, ms, rating);
+        var outcome = BestRuns.Record(12, ms);
         Assert.Equal(newBest, outcome.IsNewBest);
         Assert.Equal(bestAfter, host.Session.Store.GetInt("BestTime12"));
         Assert.Equal(bestAfter, outcome.BestMilliseconds);
-        Assert.Equal(ratingAfter, BestRuns.BestRating(12));
     }
 
     [Theory]
@@ -72,33 +70,28 @@ public sealed class RunRecordsTests
     }
 
     [Fact]
-    public void The_level_list_shows_each_finished_levels_medal_best_time_and_rating()
+    public void The_level_list_shows_each_finished_levels_best_time_and_its_medal_as_the_frame()
     {
         using var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Context.Scenes);
         var store = host.Session.Store;
         store.SetInt("LevelPlayed", 3);
-        int gold = MedalTimes.For(1)!.Value.Gold, bronze = MedalTimes.For(2)!.Value.Bronze;
+        int gold = MedalTimes.For(1)!.Value.Gold, bronze = MedalTimes.For(2)!.Value.Bronze, none = MedalTimes.For(3)!.Value.Bronze + 10;
         store.SetInt("BestTime1", gold);
-        store.SetInt("BestRating1", 3);
         store.SetInt("BestTime2", bronze);
-        store.SetInt("BestRating2", 1);
+        store.SetInt("BestTime3", none);
         host.Load(MenuScene.Name);
         host.RunSeconds(1f);
         host.Context.MakeCurrent();
 
-        var one = host.Get<LevelRecordDisplay>("selectLevel1");
-        var two = host.Get<LevelRecordDisplay>("selectLevel2");
-        var three = host.Get<LevelRecordDisplay>("selectLevel3");
-        one.Refresh();
-        two.Refresh();
-        three.Refresh();
-        Assert.Equal(RunTimeText.Of(gold), one.bestTime!.Content);
-        Assert.Equal("\u2605\u2605\u2605", one.rating!.Content);
-        Assert.Equal(MedalText.GoldColor, one.medal!.Color);
-        Assert.Equal(MedalText.BronzeColor, two.medal!.Color);
-        Assert.Equal("\u2605", two.rating!.Content);
-        Assert.False(three.medal!.GameObject.ActiveSelf);
-        Assert.Equal("", three.bestTime!.Content);
+        var shown = Enumerable.Range(1, 4).Select(n => host.Get<LevelRecordDisplay>($"selectLevel{n}")).ToArray();
+        foreach (var display in shown) display.Refresh();
+        Assert.Equal(RunTimeText.Of(gold), shown[0].bestTime!.Content);
+        Assert.Equal(MedalText.GoldColor, shown[0].face!.OutlineColor);
+        Assert.Equal(MedalText.BronzeColor, shown[1].face!.OutlineColor);
+        Assert.Equal(RunTimeText.Of(none), shown[2].bestTime!.Content);
+        Assert.NotEqual(MedalText.BronzeColor, shown[2].face!.OutlineColor);
+        Assert.Equal(shown[2].face!.OutlineColor, shown[3].face!.OutlineColor); // no medal: the plain frame
+        Assert.Equal("", shown[3].bestTime!.Content);
     }
 }
