@@ -70,7 +70,7 @@ public sealed class RunRecordsTests
     }
 
     [Fact]
-    public void The_level_list_shows_each_finished_levels_best_time_and_its_medal_as_the_frame()
+    public void The_level_list_shows_each_finished_levels_best_time_and_medal()
     {
         using var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Context.Scenes);
@@ -87,11 +87,12 @@ public sealed class RunRecordsTests
         var shown = Enumerable.Range(1, 4).Select(n => host.Get<LevelRecordDisplay>($"selectLevel{n}")).ToArray();
         foreach (var display in shown) display.Refresh();
         Assert.Equal(RunTimeText.Of(gold), shown[0].bestTime!.Content);
-        Assert.Equal(MedalText.GoldColor, shown[0].face!.OutlineColor);
-        Assert.Equal(MedalText.BronzeColor, shown[1].face!.OutlineColor);
+        Assert.Equal(MedalText.GoldColor, shown[0].medal!.Color);
+        Assert.Equal(MedalText.BronzeColor, shown[1].medal!.Color);
+        Assert.True(shown[1].medal!.GameObject.ActiveSelf);
         Assert.Equal(RunTimeText.Of(none), shown[2].bestTime!.Content);
-        Assert.NotEqual(MedalText.BronzeColor, shown[2].face!.OutlineColor);
-        Assert.Equal(shown[2].face!.OutlineColor, shown[3].face!.OutlineColor); // no medal: the plain frame
+        Assert.False(shown[2].medal!.GameObject.ActiveSelf); // too slow for bronze
+        Assert.False(shown[3].medal!.GameObject.ActiveSelf);
         Assert.Equal("", shown[3].bestTime!.Content);
     }
 }
