@@ -60,7 +60,11 @@ using (session)
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
     run.Run(first);
     if (timings is not null) foreach (var line in timings.Lines) Console.WriteLine(line);
-    if (options.Stats) Console.WriteLine(session.Stats.Summary());
+    if (options.Stats)
+    {
+        Console.WriteLine(session.Stats.Summary());
+        if (session.Stats.PhaseSummary() is { } phases) Console.WriteLine(phases);
+    }
 }
 return 0;
 

@@ -36,6 +36,16 @@ public static class RaylibWindow
         if (fullscreen) ToggleFullscreen();
     }
 
+    /// <summary>Caps the frame rate at <paramref name="framesPerSecond"/> (raylib waits out the rest of each frame); 0 for none.</summary>
+    public static void SetFrameCap(int framesPerSecond) => Rl.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    /// <summary>Turns waiting for the display's refresh on or off while the window is open.</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on) Rl.SetWindowState(ConfigFlags.VSyncHint);
+        else Rl.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     /// <summary>Drawable size in pixels (follows resizing and fullscreen).</summary>
     public static Vector2 Size => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
