@@ -11,8 +11,12 @@ public static class QuickStart
     private static readonly HostLocal<bool> Pending = new();
     private static readonly HostLocal<double> AskedAt = new(-1);
 
+    /// <summary>Told when a restart is asked for and when riding begins after it (the host's --stats times them).</summary>
+    public static event Action? Requested, RidingAgain;
+
     public static void Request()
     {
+        Requested?.Invoke();
         Pending.Value = true;
         AskedAt.Value = EngineContext.Current.Clock.RealTime;
     }
@@ -26,6 +30,7 @@ public static class QuickStart
     {
         if (SecondsSinceRequest is { } seconds) Debug.Log(FormattableString.Invariant($"instant restart: riding {seconds:F3} s after the restart"));
         AskedAt.Value = -1;
+        RidingAgain?.Invoke();
     }
 
     /// <summary>True once after a request: the level now building starts straight away.</summary>
