@@ -3,7 +3,6 @@ using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Runs;
 
@@ -25,9 +24,7 @@ public sealed class InstantRestartTests
     public void A_restart_rides_again_from_the_start_at_once(int level, string how)
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll(host.Context.Scenes);
-        LevelChoice.Write(host.Session.Store, level, bike: 0, character: 0, rims: 0);
-        host.Load(GameScenes.Level);
+        RealLevel.Open(host, level);
         var first = GameManager.instance!;
         var start = LevelManager.instance!.player!.Transform.Position;
 

@@ -132,9 +132,7 @@ public sealed class RaceYourselfTests
     /// <summary>Rides the level with the script to its finish, calling <paramref name="everyFrame"/> after each frame.</summary>
     private static GameManager RideWatching(HeadlessHost host, InputScript script, Action<GameManager> everyFrame)
     {
-        Crankflip.Game.Scenes.GameScenes.RegisterAll(host.Context.Scenes);
-        LevelChoice.Write(host.Session.Store, Level, bike: 0, character: 0, rims: 0);
-        host.Load(GameManager.LevelScene);
+        RealLevel.Open(host, Level);
         var runner = host.Session.Play(script);
         var gm = GameManager.instance!;
         host.Step(); // the start sequence raises "completion pending" in the first frame

@@ -22,9 +22,7 @@ public sealed class ReplayTests
     public void A_watched_ride_passes_through_exactly_the_poses_of_the_ride()
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll(host.Context.Scenes);
-        LevelChoice.Write(host.Session.Store, Level, bike: 0, character: 0, rims: 0);
-        host.Load(GameScenes.Level);
+        RealLevel.Open(host, Level);
         host.Session.Play(InputScript.Load(SolutionRun.PathOf(Level)));
         var ridden = new List<Vector3>();
         var gm = GameManager.instance!;
@@ -105,9 +103,7 @@ public sealed class ReplayTests
     public void Leaving_a_level_stops_its_recording()
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll(host.Context.Scenes);
-        LevelChoice.Write(host.Session.Store, Level, bike: 0, character: 0, rims: 0);
-        host.Load(GameScenes.Level);
+        RealLevel.Open(host, Level);
         host.Step(30);
         Assert.NotNull(host.Input.Tap);
         host.Load(MenuScene.Name);
