@@ -25,6 +25,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         graphics.Set(window.Graphics);
         RaylibWindow.Open(window.Width, window.Height, "Crankflip", window.Fullscreen, options.Msaa || window.Graphics.Multisampling, window.Graphics.VSync);
         RaylibWindow.SetFrameCap(window.Graphics.FrameCap);
+        if (options.WidthGiven is null && options.HeightGiven is null && !window.Fullscreen) window = FitToScreen(window);
         var windowedSize = new System.Numerics.Vector2(window.Width, window.Height);
         WindowState CurrentWindow() => new((int)windowedSize.X, (int)windowedSize.Y, RaylibWindow.IsFullscreen) { Graphics = graphics.Options };
         try
@@ -61,7 +62,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             int limit = options.Frames ?? int.MaxValue;
             var clock = Stopwatch.StartNew();
             long last = clock.ElapsedTicks;
-            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && !AppExit.Requested; frame++)
+            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && !AppExit.Requested && ExitSignals.Received is null; frame++)
             {
                 long now = clock.ElapsedTicks;
                 float dt = (float)((now - last) / (double)Stopwatch.Frequency);
@@ -99,5 +100,15 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             WindowMemory.Save(memoryPath, CurrentWindow(), session.Log.Info);
             RaylibWindow.Close();
         }
+    }
+
+    /// <summary>A remembered window larger than this screen shrinks to fit it.</summary>
+    private static WindowState FitToScreen(WindowState window)
+    {
+        var monitor = RaylibWindow.MonitorSize;
+        if (monitor.X < 1 || monitor.Y < 1) return window;
+        var fitted = window.Sensible((int)monitor.X, (int)monitor.Y);
+        if (fitted != window) RaylibWindow.Resize(fitted.Width, fitted.Height);
+        return fitted;
     }
 }

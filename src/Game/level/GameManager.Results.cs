@@ -44,10 +44,9 @@ public sealed partial class GameManager
             ispause = false;
             completeSound?.GameObject.SetActive(true);
             StartCoroutine(completionSequence());
-            int coins = Store.GetInt("Coins") + (paid ? CompletionCoins : 0);
-            if (paid) Store.SetInt("Coins", coins);
+            int coins = paid ? Store.Add("Coins", CompletionCoins) : Store.GetInt("Coins");
             coinsTxt?.Content = coins.ToString();
-            if (paid) Store.SetInt("Stars", Store.GetInt("Stars") + CompletionStars);
+            if (paid) Store.Add("Stars", CompletionStars);
             gameplayBtns?.SetActive(false);
             disableControlBtn();
             iscom = false;

@@ -9,9 +9,23 @@ public readonly record struct WindowState(int Width, int Height, bool Fullscreen
     public GraphicsOptions Graphics { get; init; } = GraphicsOptions.Default;
 
     public const int MaxSide = 16384;
+
+    /// <summary>The smallest window the game's panels fit in, and the largest remembered one taken before the screen is known.</summary>
+    public const int MinWidth = 640, MinHeight = 480, MaxRememberedWidth = 3840, MaxRememberedHeight = 2160;
+
     public static readonly WindowState Default = new(1280, 720, false);
 
     public bool IsValid => Width is > 0 and <= MaxSide && Height is > 0 and <= MaxSide;
+
+    /// <summary>
+    /// This size brought within the minimum and <paramref name="maxWidth"/> × <paramref name="maxHeight"/> (a screen smaller
+    /// than the minimum wins), so that one odd run cannot leave every later one with a useless window.
+    /// </summary>
+    public WindowState Sensible(int maxWidth = MaxRememberedWidth, int maxHeight = MaxRememberedHeight) => this with
+    {
+        Width = Math.Clamp(Width, Math.Min(MinWidth, maxWidth), maxWidth),
+        Height = Math.Clamp(Height, Math.Min(MinHeight, maxHeight), maxHeight),
+    };
 }
 
 /// <summary>
@@ -23,10 +37,13 @@ public static class WindowMemory
 {
     public const string FileName = "window.json";
 
-    /// <summary>The window to open: each option given on the command line, else the remembered value, else the default.</summary>
+    /// <summary>
+    /// The window to open: each option given on the command line, else the remembered value (made sensible), else the
+    /// default.
+    /// </summary>
     public static WindowState Resolve(WindowState? remembered, int? width, int? height, bool? fullscreen)
     {
-        var last = remembered ?? WindowState.Default;
+        var last = remembered?.Sensible() ?? WindowState.Default;
         return new WindowState(width ?? last.Width, height ?? last.Height, fullscreen ?? last.Fullscreen) { Graphics = last.Graphics };
     }
 

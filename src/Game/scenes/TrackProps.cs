@@ -52,17 +52,13 @@ public static class TrackProps
         return finish;
     }
 
-    /// <summary>A coin: its own renderer and trigger; child 0 is the pickup sparkle (off), children 1 and 2 its glints.</summary>
+    /// <summary>
+    /// A coin: a still trigger volume; child 0 is the pickup sparkle (off), child 1 the spinning look with its two
+    /// glints. Only the look spins, so the physics never has to move a thousand coin volumes every frame.
+    /// </summary>
     public static GameObject Coin(Transform parent, Vector3 at)
     {
-        var coin = Volume(parent, "Coin", at, new Vector3(0.7f, 0.7f, 1.2f));
-        var r = coin.AddComponent<MeshRenderer>();
-        r.Mesh = CoinMesh;
-        r.LodMesh = FarCoinMesh;
-        r.LodDistance = CoinDetailDistance;
-        r.Material = Gold;
-        coin.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        coin.AddComponent<Demos.Spinner>().DegreesPerSecond = new Vector3(0f, 0f, 160f);
+        var coin = Volume(parent, "Coin", at, new Vector3(0.85f, 1.2f, 0.85f));
         var pickup = new GameObject("pickup", coin.Transform, active: false);
         var burst = pickup.AddComponent<ParticleEmitter>();
         burst.Rate = 0f;
@@ -71,10 +67,18 @@ public static class TrackProps
         burst.StartSize = 0.12f;
         burst.StartColor = Color.FromHex("#fff3a0");
         pickup.AddComponent<EmitOnEnable>().Count = 16;
+        var look = new GameObject("look", coin.Transform);
+        look.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var r = look.AddComponent<MeshRenderer>();
+        r.Mesh = CoinMesh;
+        r.LodMesh = FarCoinMesh;
+        r.LodDistance = CoinDetailDistance;
+        r.Material = Gold;
+        look.AddComponent<Demos.Spinner>().DegreesPerSecond = new Vector3(0f, 0f, 160f);
         for (int i = 0; i < 2; i++)
         {
             // A four-pointed flare on each face that flashes now and then.
-            var glint = new GameObject($"glint{i}", coin.Transform);
+            var glint = new GameObject($"glint{i}", look.Transform);
             glint.Transform.LocalPosition = new Vector3(i == 0 ? 0.12f : -0.1f, i == 0 ? 0.07f : -0.07f, i == 0 ? 0.1f : -0.12f);
             var g = glint.AddComponent<MeshRenderer>();
             g.Mesh = Flare;
