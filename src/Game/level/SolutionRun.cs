@@ -13,7 +13,11 @@ namespace Crankflip.Game.Level;
 /// <param name="LevelPlayedAfter">The stored "LevelPlayed" once the ride ended.</param>
 /// <param name="ScriptErrors">Lines of the script that could not act.</param>
 public sealed record SolutionResult(
-    bool Finished, double GameSeconds, int MarksLost, int Coins, int Stars, int LevelPlayedAfter, IReadOnlyList<string> ScriptErrors);
+    bool Finished, double GameSeconds, int MarksLost, int Coins, int Stars, int LevelPlayedAfter, IReadOnlyList<string> ScriptErrors)
+{
+    /// <summary>The run timer's time, start of riding to the finish (0 when not finished): what the medal times come from.</summary>
+    public int RideMilliseconds { get; init; }
+}
 
 /// <summary>
 /// Replays a level's recorded solution headless, on a fresh store with the first bicycle and rider, exactly as the
@@ -82,6 +86,9 @@ public static class SolutionRun
             Coins: (store.GetInt("coin_collect") - coinsBefore) / 100,
             Stars: stars,
             LevelPlayedAfter: store.GetInt("LevelPlayed"),
-            ScriptErrors: [.. runner.Errors]);
+            ScriptErrors: [.. runner.Errors])
+        {
+            RideMilliseconds = finishedAt >= 0 ? gm?.RunClock.Milliseconds ?? 0 : 0,
+        };
     }
 }

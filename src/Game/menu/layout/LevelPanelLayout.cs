@@ -76,6 +76,7 @@ internal static class LevelPanelLayout
             face.OutlineThickness = 3f;
         }
         LevelRecordBadges(build, button, level);
+        LevelRecordDisplay.Add(button.GameObject, level);
         return button;
     }
 
