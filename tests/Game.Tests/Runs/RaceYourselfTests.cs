@@ -65,11 +65,13 @@ public sealed class RaceYourselfTests
         using var host = new HeadlessHost();
         var solution = InputScript.Load(SolutionRun.PathOf(Level));
 
-        // The first ride: every frame, where its bicycle and rider parts really were, by the run timer's step.
+        // The first ride: where its bicycle and rider parts really were in the first frame of each run-timer step.
+        // (A frame without a fixed step still turns the rider's head towards the camera, which follows the drawn
+        // pose; the recorder samples a step's first frame, so that is the one to compare.)
         var live = new Dictionary<int, Vector3[]>();
         var recording = RideWatching(host, solution, gm =>
         {
-            if (gm.RideRecorder.Track is null || !gm.RunClock.Running) return;
+            if (gm.RideRecorder.Track is null || !gm.RunClock.Running || live.ContainsKey(gm.RunClock.Steps)) return;
             var parts = GhostParts.Of(LevelManager.instance!.player!);
             live[gm.RunClock.Steps] = [.. parts.Select(p => p.Renderer.Transform.Position)];
         });
