@@ -4,9 +4,15 @@ using Crankflip.Game.Level;
 
 // Replays every level's recorded solution headless and prints, per level, the game time to the finish,
 // the health marks lost, the coins and stars picked up, and the wall time of the whole check.
-// Usage: dotnet run -c Release --project tools/LevelChecker [-- FIRST [LAST]]
+// With --fair it rides every solution late and jittered instead, and each level holding only the pedal
+// (see FairnessTable).
+// Usage: dotnet run -c Release --project tools/LevelChecker [-- [--fair] [--workers N] FIRST [LAST]]
+bool fair = args.Contains("--fair");
+if (args.Contains("--workers")) FairnessCheck.Workers = int.Parse(args[Array.IndexOf(args, "--workers") + 1], CultureInfo.InvariantCulture);
+args = [.. args.Where((a, i) => a != "--fair" && a != "--workers" && (i == 0 || args[i - 1] != "--workers"))];
 int first = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
 int last = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : args.Length > 0 ? first : LevelCount.Total;
+if (fair) return Crankflip.Tools.LevelChecker.FairnessTable.Print(first, last);
 
 Console.WriteLine("level  result    time_s  marks_lost  coins  stars");
 var wall = Stopwatch.StartNew();

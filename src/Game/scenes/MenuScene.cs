@@ -44,10 +44,11 @@ public static class MenuScene
         RatePanelLayout.Build(build);
         DailyRewardLayout.Build(build);
         gui.nointernetpanel = MenuLook.Notice("nointernetpanel", "NO INTERNET", "Connect to the internet to watch videos.");
+        gui.levelNotice = MenuLook.Notice("levelNotice", "LEVEL UNAVAILABLE", "");
         LoadingLayout.Build(gui);
         var focus = controller.AddComponent<FocusKeeper>();
         focus.panels = build.FocusPanels;
-        focus.covers = [gui.No_ad_available, gui.nointernetpanel, gui.loadingPanel!];
+        focus.covers = [gui.No_ad_available, gui.nointernetpanel, gui.levelNotice, gui.loadingPanel!];
     }
 
     /// <summary>

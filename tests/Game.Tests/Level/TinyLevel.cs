@@ -135,6 +135,7 @@ internal sealed class TinyLevel : IDisposable
         manager.padlingAudio = Sound(managerObject, SoundNames.PedalLoop);
         manager.coastingAudio = Sound(managerObject, SoundNames.CoastLoop);
         manager.respawnSound = Sound(managerObject, SoundNames.Respawn);
+        managerObject.AddComponent<StuckWatch>().outsideControls = hub;
 
         var levels = new LevelDefinition?[LevelReader.LevelCount];
         for (int n = 1; n <= levels.Length; n++) levels[n - 1] = Definition(n);
