@@ -50,7 +50,7 @@ public static class PlanSearch
     /// Every single change on the stretches before the trouble, the stretch of the trouble first, then further back;
     /// then sprints and speed caps held over a run of stretches, for a jump whose speed is built up over metres.
     /// </summary>
-    private static List<RidePlan> Candidates(RidePlan plan, float trouble)
+    public static List<RidePlan> Candidates(RidePlan plan, float trouble)
     {
         int last = RidePlan.StretchAt(trouble), first = RidePlan.StretchAt(trouble - LookBack);
         var candidates = new List<RidePlan>();
