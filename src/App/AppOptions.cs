@@ -51,7 +51,7 @@ public sealed class AppOptions
           --video ANSWER      rewarded videos answer at once: ready, none, fail or skip (for tests)
           --offline           behave as if the network were unreachable
           --stats             print frame-time figures on exit
-          --help              this text
+          --help              every option
         """;
 
     /// <summary>Parses the arguments; throws <see cref="OptionException"/> with one line saying what is wrong.</summary>

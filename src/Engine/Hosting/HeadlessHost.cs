@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly bool ownsFolder;
+    private readonly List<string> expectedErrors = [];
 
     public HeadlessHost(string? dataFolder = null)
     {
@@ -21,6 +22,26 @@ public sealed class HeadlessHost : IDisposable
         dataFolder ??= Path.Combine(Path.GetTempPath(), "crankflip-test-" + Guid.NewGuid().ToString("N"));
         Session = new GameSession(dataFolder);
     }
+
+    /// <summary>The starting value of <see cref="FailOnUnexpectedErrors"/>; the test projects switch it on as they load.</summary>
+    public static bool FailOnUnexpectedErrorsByDefault { get; set; }
+
+    /// <summary>
+    /// When on, disposing the host throws if the debug log holds an error that no <see cref="ExpectErrors"/> call
+    /// named: a component that failed on the way fails the test, even when the test's own checks passed.
+    /// </summary>
+    public bool FailOnUnexpectedErrors { get; set; } = FailOnUnexpectedErrorsByDefault;
+
+    /// <summary>Errors containing any of these texts are expected in this run, and do not fail it.</summary>
+    public HeadlessHost ExpectErrors(params string[] fragments)
+    {
+        expectedErrors.AddRange(fragments);
+        return this;
+    }
+
+    /// <summary>The errors logged so far that no <see cref="ExpectErrors"/> call named.</summary>
+    public IReadOnlyList<string> UnexpectedErrors
+        => [.. Session.Log.Errors.Where(e => !expectedErrors.Any(f => e.Contains(f, StringComparison.Ordinal)))];
 
     public GameSession Session { get; }
     public EngineContext Context => Session.Context;
@@ -101,11 +122,14 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        var unexpected = UnexpectedErrors;
         Session.Dispose();
         if (ownsFolder)
         {
             try { Directory.Delete(Session.DataFolder, recursive: true); }
             catch (IOException) { /* a leftover temp folder is harmless */ }
         }
+        if (FailOnUnexpectedErrors && unexpected.Count > 0)
+            throw new UnexpectedLogErrorException(unexpected);
     }
 }

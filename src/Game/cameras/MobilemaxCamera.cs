@@ -2,13 +2,16 @@ using System.Collections;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Input;
+using Crankflip.Engine.UI;
 
 namespace Crankflip.Game.Cameras;
 
 /// <summary>
 /// An orbit viewer for showing a model, as in the garage: for 5 seconds after it is switched on it circles its
 /// target slowly at its own height, then the player turns it round the target by dragging one finger (or the
-/// mouse) on its touch area, and it eases towards the dragged orientation. The right mouse button records a pan.
+/// mouse) on its touch area, and it eases towards the dragged orientation, also after the finger lifts. A drag
+/// across the whole window turns it xSpeed × 36 degrees (a full turn at the garage's 10). With a home view set it
+/// starts each showing from there, whatever another viewer left the camera at. The right mouse button records a pan.
 /// </summary>
 public sealed class MobilemaxCamera : Component
 {
@@ -22,6 +25,11 @@ public sealed class MobilemaxCamera : Component
     public int yMinLimit = -80;
     public int yMaxLimit = 80;
     public float zoomDampening = 5f;
+    /// <summary>Yaw and pitch, degrees, that every showing starts from (the garage's side view); null to start from where the camera is.</summary>
+    public Vector2? homeAngles;
+
+    /// <summary>Degrees a drag across the whole window turns the view, per unit of <see cref="xSpeed"/>.</summary>
+    public const float DragDegreesPerSpeed = 36f;
 
     private float xDeg;
     private float yDeg;
@@ -36,6 +44,8 @@ public sealed class MobilemaxCamera : Component
     private Vector3 targetOffset;
     private Vector3 offsetAtPress;
     private Vector2? panPress;
+    private bool settling;
+    private bool captured;
 
     /// <summary>True once the drag turns the view; false for 5 seconds after each switch-on.</summary>
     public bool CanTouch => canTouch;
@@ -51,15 +61,26 @@ public sealed class MobilemaxCamera : Component
 
     protected override void OnEnable() => Init();
 
-    /// <summary>Takes the orbit from where the camera is now, and starts the 5 seconds of slow circling.</summary>
+    /// <summary>Takes the orbit from the home view, or from where the camera is now, and starts the 5 seconds of slow circling.</summary>
     public void Init()
     {
         target ??= MakeTarget(Transform, distance);
-        distance = Vector3.Distance(Transform.Position, target.Position);
+        if (homeAngles is { } home)
+        {
+            (xDeg, yDeg) = (home.X, home.Y);
+            var turned = Rotations.Euler(yDeg, xDeg, 0f);
+            Transform.Rotation = turned;
+            Transform.Position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -distance), turned);
+        }
+        else
+        {
+            distance = Vector3.Distance(Transform.Position, target.Position);
+            (xDeg, yDeg) = OrbitAngles(Transform);
+        }
         position = Transform.Position;
         rotation = currentRotation = desiredRotation = Transform.Rotation;
-        (xDeg, yDeg) = OrbitAngles(Transform);
         isMove = false;
+        settling = false;
         setTouch();
     }
 
@@ -89,11 +110,16 @@ public sealed class MobilemaxCamera : Component
             return;
         }
         RecordPan();
-        if (!isMove) return;
-        if (drag is { } moved)
+        // A drag that began on the touch area follows its finger until it lifts, even over other controls.
+        captured = (captured || isMove) && lastFinger is not null;
+        bool following = isMove || captured;
+        if (!following && !settling) return;
+        if (following && drag is { } moved)
         {
-            xDeg += moved.X * xSpeed * 0.002f;
-            yDeg = ClampAngle(yDeg - moved.Y * ySpeed * 0.002f, yMinLimit, yMaxLimit);
+            float perPixel = DragDegreesPerSpeed / MathF.Max(1f, EngineContext.Current.Module<UiModule>().ScreenSize.X);
+            xDeg += moved.X * xSpeed * perPixel;
+            yDeg = ClampAngle(yDeg - moved.Y * ySpeed * perPixel, yMinLimit, yMaxLimit);
+            settling = true;
         }
         desiredRotation = Rotations.Euler(yDeg, xDeg, 0f);
         currentRotation = Transform.Rotation;
@@ -101,6 +127,8 @@ public sealed class MobilemaxCamera : Component
         Transform.Rotation = rotation;
         position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);
         Transform.Position = position;
+        // The view goes on easing after the finger lifts, until it has reached the dragged orientation.
+        if (!following && MathF.Abs(Quaternion.Dot(rotation, desiredRotation)) > 0.999999f) settling = false;
     }
 
     private void RecordPan()

@@ -23,6 +23,9 @@ public sealed partial class GameManager
     /// <summary>The same pair for the effects.</summary>
     public GameObject? sfxsoundbtn, sfxmutebtn;
 
+    /// <summary>The music and effects volume sliders of the settings panel.</summary>
+    public VolumeSlider? musicSlider, effectsSlider;
+
     /// <summary>Pause and settings stop game time this long after they open, so the frame that opened them finishes.</summary>
     public const float FreezeDelay = 0.03f;
 
@@ -66,11 +69,11 @@ public sealed partial class GameManager
 
     private void freezeTime() => Time.TimeScale = FrozenTimeScale;
 
-    public void soundOn() => Guard.Run(() => { Store.SetInt("Sound", 1); setSound(); });
+    public void soundOn() => Guard.Run(() => { SoundVolumes.SwitchedOn(SoundVolumes.MusicKey); Store.SetInt("Sound", 1); setSound(); });
 
     public void soundOff() => Guard.Run(() => { Store.SetInt("Sound", 0); setSound(); });
 
-    public void SfxsoundOn() => Guard.Run(() => { Store.SetInt("SFXSound", 1); setSoundSfx(); });
+    public void SfxsoundOn() => Guard.Run(() => { SoundVolumes.SwitchedOn(SoundVolumes.EffectsKey); Store.SetInt("SFXSound", 1); setSoundSfx(); });
 
     public void SfxsoundOff() => Guard.Run(() => { Store.SetInt("SFXSound", 0); setSoundSfx(); });
 
@@ -80,7 +83,7 @@ public sealed partial class GameManager
     /// <summary>Steering by tilting.</summary>
     public void tiltControl() => Guard.Run(() => Store.SetInt("Controls", 0));
 
-    /// <summary>Applies the stored music setting: off (volume 0) or on (0.5); any other value changes nothing.</summary>
+    /// <summary>Applies the stored music setting: off (volume 0) or on (0.5 scaled by its slider); any other value changes nothing.</summary>
     public void setSound() => Guard.Run(() =>
     {
         switch (Store.GetInt("Sound"))
@@ -93,12 +96,13 @@ public sealed partial class GameManager
             case 1:
                 sound?.SetActive(false);
                 mute?.SetActive(true);
-                BGSound!.Volume = 0.5f;
+                BGSound!.Volume = 0.5f * SoundVolumes.Factor(SoundVolumes.MusicKey);
                 break;
         }
+        musicSlider?.ShowStored();
     });
 
-    /// <summary>Applies the stored effects setting to every effect source: off (0) or on (1); any other value changes nothing.</summary>
+    /// <summary>Applies the stored effects setting to every effect source: off (0) or on (1 scaled by its slider); any other value changes nothing.</summary>
     public void setSoundSfx() => Guard.Run(() =>
     {
         switch (Store.GetInt("SFXSound"))
@@ -111,9 +115,11 @@ public sealed partial class GameManager
             case 1:
                 sfxsoundbtn?.SetActive(false);
                 sfxmutebtn?.SetActive(true);
-                foreach (var source in sfxSound) source.Volume = 1f;
+                float volume = SoundVolumes.Factor(SoundVolumes.EffectsKey);
+                foreach (var source in sfxSound) source.Volume = volume;
                 break;
         }
+        effectsSlider?.ShowStored();
     });
 
     /// <summary>Out of focus every sound pauses and game time stops; back in focus both resume, unless the pause menu is open.</summary>

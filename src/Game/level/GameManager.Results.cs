@@ -49,7 +49,8 @@ public sealed partial class GameManager
             disableControlBtn();
             iscom = false;
             int n = Store.GetInt("levelNumber");
-            if (n < LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            if (n <= LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            if (n >= 1 && n <= LevelCount.Total) LevelRecords.RecordRating(n, LevelRecords.BestPossible - collisionCount);
         }
         ANALYTICS.instance?.levelCompleteAnalytics();
     });

@@ -5,9 +5,10 @@ using Crankflip.Engine.Storage;
 namespace Crankflip.Game.Menu;
 
 /// <summary>
-/// The daily gift. Every menu start is a visit; a visit one whole day after the previous one offers the next gift
-/// of a seven-gift cycle, a gap of two days or more starts the cycle again, and visits closer together only move
-/// the reference time on. "Now" is the device's local time from <see cref="PlatformClock"/>.
+/// The daily gift. Every menu start is a visit, and visits count by calendar day in the device's local time: the
+/// first visit on the day after the previous visit's day offers the next gift of a seven-gift cycle, a day without
+/// a visit starts the cycle again at gift 1, and further visits on the same day offer nothing. "Now" is the
+/// device's local time from <see cref="PlatformClock"/>.
 /// </summary>
 public sealed class DailyReward : Component
 {
@@ -37,12 +38,12 @@ public sealed class DailyReward : Component
     }
 
     /// <summary>
-    /// Compares now with the previous visit and offers the gift that is due. A stored moment that cannot be read
-    /// (a damaged store) counts as a visit without a gift, so the next day's visit counts again.
+    /// Compares today with the day of the previous visit and offers the gift that is due. "Day" holds the gift the
+    /// next day's visit grants. A stored moment that cannot be read (a damaged store) counts as a visit without a
+    /// gift, so the next day's visit counts again; a clock set back before the last visit offers nothing.
     /// </summary>
     public void dayCheck()
     {
-        int day = Store.GetInt("Day");
         string stored = Store.GetString("PlayDate");
         int? gift = null;
         if (PlayDate.Decode(stored) is not { } last)
@@ -51,23 +52,30 @@ public sealed class DailyReward : Component
         }
         else
         {
-            int days = (LocalTime(PlatformClock.UtcNow) - LocalTime(last)).Days;
-            // A gift number outside the week (an edited or damaged store) starts the week again, as 8 does.
-            if (days == 1 && day is >= 1 and < 8)
-            {
-                Store.SetInt("Day", day + 1);
-                gift = day;
-            }
+            var now = PlatformClock.UtcNow;
+            int days = CalendarDaysBetween(last, now);
+            if (now < last)
+                Debug.LogWarning($"The clock reads {last - now:g} before the last visit; this visit offers no gift.");
             else if (days >= 1)
             {
-                Store.SetInt("Day", 1);
-                gift = 1;
+                gift = days == 1 ? GiftDue(Store.GetInt("Day")) : 1;
+                Store.SetInt("Day", gift.Value % 7 + 1);
             }
         }
         // The visit is recorded before the panel shows, so a display that fails cannot offer the same gift twice.
         Store.SetString("PlayDate", PlayDate.Encode(PlatformClock.UtcNow));
         if (gift is { } due) giveGift(due);
     }
+
+    /// <summary>
+    /// The gift a stored "Day" grants: 1 to 7 as they are; 8, which an older game wrote after gift 7, and any
+    /// number outside the week (an edited or damaged store) start the week again at gift 1.
+    /// </summary>
+    public static int GiftDue(int day) => day is >= 1 and <= 7 ? day : 1;
+
+    /// <summary>How many calendar days (local time) lie between the two moments' dates; negative when the clock went back.</summary>
+    public static int CalendarDaysBetween(DateTimeOffset earlier, DateTimeOffset later)
+        => LocalDate(later).DayNumber - LocalDate(earlier).DayNumber;
 
     /// <summary>Shows the panel with gift <paramref name="day"/>'s display alone.</summary>
     public void giveGift(int day) => Guard.Run(() =>
@@ -113,6 +121,6 @@ public sealed class DailyReward : Component
         GUIManager.instance!.coinsMain!.Content = coins.ToString();
     }
 
-    private static DateTime LocalTime(DateTimeOffset moment)
-        => TimeZoneInfo.ConvertTime(moment, PlatformClock.Provider.LocalTimeZone).DateTime;
+    private static DateOnly LocalDate(DateTimeOffset moment)
+        => DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(moment, PlatformClock.Provider.LocalTimeZone).DateTime);
 }

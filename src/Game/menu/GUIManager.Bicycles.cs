@@ -23,19 +23,20 @@ public sealed partial class GUIManager
     private int currentBike;
     private int currentImg;
 
-    /// <summary>The bicycle panel's main view at the first bicycle, which is never for sale.</summary>
+    /// <summary>The bicycle panel's main view at the stored bicycle; the first bicycle is never for sale.</summary>
     public void openBikePanel() => Guard.Run(() =>
     {
         closeflagsPanel();
         bikePanel!.SetActive(true);
         backBtn(1);
-        currentBike = 0;
-        currentImg = 0;
+        // The panel opens at the player's choice, so that selecting again keeps it.
+        currentBike = StoredChoice.Index("CurrentPlayer", bikes.Length);
+        currentImg = Math.Min(currentBike, bikes_specification_img.Length - 1);
         nextBtn!.SetActive(true);
         previousBtn!.SetActive(true);
         wearChosenFlagAndRims();
         currentBikeStatus();
-        purchaseBtn!.SetActive(false);
+        if (currentBike == 0) purchaseBtn!.SetActive(false);
     });
 
     public void currentBikeStatus() => Guard.Run(() =>
@@ -48,7 +49,7 @@ public sealed partial class GUIManager
         purchaseBtn!.SetActive(!owned);
     });
 
-    public void showPrice() => Guard.Run(() => Text1!.Content = _price().ToString());
+    public void showPrice() => Guard.Run(() => ShowPriceOrOwned(Text1!, _price(), bikeOnShowOwned()));
 
     /// <summary>The coins the bicycle on show costs.</summary>
     public int _price() => bikePrices[currentBike];
@@ -84,6 +85,7 @@ public sealed partial class GUIManager
         Store.SetInt("Player" + (currentBike + 1), 1);
         selectBtn!.SetActive(true);
         purchaseBtn!.SetActive(false);
+        showPrice();
     });
 
     public void closePurchaseWarning() => Guard.Run(() => purchaseWarning!.SetActive(false));
@@ -95,7 +97,7 @@ public sealed partial class GUIManager
         openModePanel();
     });
 
-    /// <summary>Back to the riders: the garage camera returns to the rider, and the character panel starts again at the first.</summary>
+    /// <summary>Back to the riders: the garage camera returns to the rider, and the character panel opens at the stored rider.</summary>
     public void closeBikeSelection() => Guard.Run(() =>
     {
         bikePanel!.SetActive(false);
@@ -107,6 +109,16 @@ public sealed partial class GUIManager
     });
 
     private bool bikeOnShowOwned() => Store.GetInt("Player" + (currentBike + 1)) == 1;
+
+    /// <summary>The word shown in place of the price of an item the player owns.</summary>
+    public const string OwnedLabel = "OWNED";
+
+    /// <summary>A price tag: the price beside its currency's picture, or "OWNED" alone for an item already owned.</summary>
+    private static void ShowPriceOrOwned(Text tag, int price, bool owned)
+    {
+        tag.Content = owned ? OwnedLabel : price.ToString();
+        tag.Transform.Parent?.Find("currency")?.GameObject.SetActive(!owned);
+    }
 
     /// <summary>The bicycle on show wears the selected flag and rim set, whatever a preview showed before.</summary>
     private void wearChosenFlagAndRims()

@@ -3,6 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Menu;
 
@@ -24,15 +25,16 @@ public sealed partial class GUIManager
     private int currentcharacter;
     private int characterImg;
 
-    /// <summary>The character panel, always starting at the first character, seen by the garage camera.</summary>
+    /// <summary>The character panel at the stored rider, seen by the garage camera.</summary>
     public void openCharacterPanel() => Guard.Run(() =>
     {
         characterPanel!.SetActive(true);
         cameraa!.GetComponent<Camera>()!.Enabled = false;
         characterCamera!.SetActive(true);
         backBtn(5);
-        currentcharacter = 0;
-        characterImg = 0;
+        // The panel opens at the player's choice, so that selecting again keeps it.
+        currentcharacter = StoredChoice.Index("CurrentCharacter", characaters.Length);
+        characterImg = Math.Min(currentcharacter, characaters_specification_img.Length - 1);
         chrnextBtn!.SetActive(true);
         chrpreviousBtn!.SetActive(true);
         currentcharacatersStatus();
@@ -43,12 +45,14 @@ public sealed partial class GUIManager
         ShowOnly(characaters, currentcharacter);
         ShowOnly(characaters_specification_img, characterImg);
         showCharacterPrice();
-        bool owned = Store.GetInt("Character" + (currentcharacter + 1)) == 1;
+        bool owned = characterOnShowOwned();
         chrselectBtn!.SetActive(owned);
         chrpurchaseBtn!.SetActive(!owned);
     });
 
-    public void showCharacterPrice() => Guard.Run(() => ChrText!.Content = chr_price().ToString());
+    public void showCharacterPrice() => Guard.Run(() => ShowPriceOrOwned(ChrText!, chr_price(), characterOnShowOwned()));
+
+    private bool characterOnShowOwned() => Store.GetInt("Character" + (currentcharacter + 1)) == 1;
 
     /// <summary>The stars the character on show costs.</summary>
     public int chr_price() => characterPrices[currentcharacter];
@@ -82,6 +86,7 @@ public sealed partial class GUIManager
         Store.SetInt("Character" + (currentcharacter + 1), 1);
         chrselectBtn!.SetActive(true);
         chrpurchaseBtn!.SetActive(false);
+        showCharacterPrice();
     });
 
     public void chrclosePurchaseWarning() => Guard.Run(() => chrpurchaseWarning!.SetActive(false));

@@ -50,20 +50,33 @@ public sealed partial class GUIManager
         levelNotice?.SetActive(false);
     }
 
-    /// <summary>Opens levels 1 to "LevelPlayed" + 1 and locks the rest.</summary>
+    /// <summary>The first level of mode 2, open as soon as mode 2 is.</summary>
+    public const int ModeTwoFirstLevel = 31;
+
+    /// <summary>Opens levels 1 to "LevelPlayed" + 1, and mode 2's first level once mode 2 is open, and locks the rest.</summary>
     public void unlockLevels() => Guard.Run(() =>
     {
         int played = Store.GetInt("LevelPlayed");
         for (int i = 1; i < levels.Length; i++) levels[i].SetActive(false);
         // A damaged store may claim more levels than there are.
-        int opened = Math.Min(played, Math.Min(locks.Length, levels.Length - 1));
-        for (int i = 0; i < opened; i++)
+        int count = Math.Min(locks.Length, levels.Length - 1) + 1;
+        for (int level = 2; level <= count; level++)
         {
-            locks[i].SetActive(false);
-            levels[i + 1].SetActive(true);
+            if (!IsLevelOpen(level, played)) continue;
+            locks[level - 2].SetActive(false);
+            levels[level - 1].SetActive(true);
         }
+        foreach (var button in levels) button.GetComponent<LevelButtonDisplay>()?.Refresh(played);
         MarkUnavailable();
     });
+
+    /// <summary>
+    /// Whether level <paramref name="level"/> is open with <paramref name="played"/> levels completed: the levels up
+    /// to the next one to play, and mode 2's first level from the moment mode 2 opens, so that mode 2 never opens
+    /// with nothing to play.
+    /// </summary>
+    public static bool IsLevelOpen(int level, int played)
+        => level <= played + 1 || (level == ModeTwoFirstLevel && played > ModeTwoAfter);
 
     /// <summary>A level whose file cannot be read shows its "unavailable" tile, and neither its button nor its lock.</summary>
     private void MarkUnavailable()
@@ -132,8 +145,6 @@ public sealed partial class GUIManager
     {
         levelPanel!.SetActive(false);
         modePanel!.SetActive(true);
-        currentBike = 0;
-        if (bikes.Length > 0 && bikes[0] is not null) purchaseBtn!.SetActive(false);
         backBtn(4);
     });
 

@@ -151,19 +151,22 @@ public sealed partial class GUIManager
         Invoke(nameof(internetpaneloff), 2f);
     });
 
-    /// <summary>A rim video was watched to the end: the rim set tapped last is owned (the player taps it again to wear it).</summary>
+    /// <summary>A rim video was watched to the end: the rim set tapped last is owned and worn at once.</summary>
     public void rimPurchased() => Guard.Run(() =>
     {
         isPurchaseRim = false;
         Store.SetInt("Rim" + currentSelectedRim, 1);
         unlockRims();
+        changeRim(currentSelectedRim);
     });
 
+    /// <summary>A flag video was watched to the end: the flag tapped last is owned and flown at once.</summary>
     public void flagPurchased() => Guard.Run(() =>
     {
         isPurchaseFlag = false;
         Store.SetInt("Flag" + currentSelectedFlag, 1);
         UnlockFlag();
+        changeFlag(currentSelectedFlag);
     });
 
     private void showRims(int index) => bikes[currentBike].GetComponent<RimsPack>()!.Show(index);

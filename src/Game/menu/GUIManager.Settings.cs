@@ -2,10 +2,11 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Menu;
 
-/// <summary>The menu's settings: music and effects on or off, and the steering the levels use. Each choice is stored at once.</summary>
+/// <summary>The menu's settings: music and effects on or off and their volumes, and the steering the levels use. Each choice is stored at once.</summary>
 public sealed partial class GUIManager
 {
     public GameObject? settingPanel, settingDummyPanel;
@@ -24,6 +25,8 @@ public sealed partial class GUIManager
     public GameObject? sfxmute;
     /// <summary>The settings panel's entrance animation.</summary>
     public GameObject? settingAnimated;
+    /// <summary>The music and effects volume sliders.</summary>
+    public VolumeSlider? musicSlider, effectsSlider;
     /// <summary>The riding keys, opened over the settings (see <see cref="keyBindings"/>).</summary>
     public GameObject? keyBindingsPanel;
 
@@ -46,6 +49,7 @@ public sealed partial class GUIManager
 
     public void soundOn() => Guard.Run(() =>
     {
+        SoundVolumes.SwitchedOn(SoundVolumes.MusicKey);
         Store.SetInt("Sound", 1);
         setSound();
     });
@@ -58,6 +62,7 @@ public sealed partial class GUIManager
 
     public void sfxOn() => Guard.Run(() =>
     {
+        SoundVolumes.SwitchedOn(SoundVolumes.EffectsKey);
         Store.SetInt("SFXSound", 1);
         setSfxSound();
     });
@@ -74,7 +79,10 @@ public sealed partial class GUIManager
     /// <summary>Tilt steering in the levels.</summary>
     public void tiltControl() => Guard.Run(() => Store.SetInt("Controls", 0));
 
-    /// <summary>Music on plays at half volume, off at none (it keeps playing); any other stored value changes nothing.</summary>
+    /// <summary>
+    /// Music on plays at half volume scaled by its slider, off at none (it keeps playing); any other stored value
+    /// changes nothing.
+    /// </summary>
     public void setSound() => Guard.Run(() =>
     {
         switch (Store.GetInt("Sound"))
@@ -87,9 +95,10 @@ public sealed partial class GUIManager
             case 1:
                 sound!.SetActive(false);
                 mute!.SetActive(true);
-                BGSound!.Volume = 0.5f;
+                BGSound!.Volume = 0.5f * SoundVolumes.Factor(SoundVolumes.MusicKey);
                 break;
         }
+        musicSlider?.ShowStored();
     });
 
     public void setSfxSound() => Guard.Run(() =>
@@ -104,8 +113,9 @@ public sealed partial class GUIManager
             case 1:
                 sfxsound!.SetActive(false);
                 sfxmute!.SetActive(true);
-                sfx!.Volume = 1f;
+                sfx!.Volume = SoundVolumes.Factor(SoundVolumes.EffectsKey);
                 break;
         }
+        effectsSlider?.ShowStored();
     });
 }

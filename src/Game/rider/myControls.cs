@@ -54,7 +54,6 @@ public sealed class myControls : Component
         float dt = Time.DeltaTime;
         if (fwd && hub.Vertical <= 0.9997f)
         {
-            Debug.Log("workinggg/////");
             hub.Vertical += dt * 0.9997f * 1.5f;
             hub.VerticalMassShift = 0.99f;
         }

@@ -22,7 +22,14 @@ public static class GamePlayScene
 {
     public const string Name = GameScenes.Level;
 
-    public static void Build()
+    /// <summary>The level scene with the shipped level files.</summary>
+    public static void Build() => Build(LevelLibrary.LoadAll());
+
+    /// <summary>
+    /// The level scene with the given level definitions, entry n − 1 for level n (a null entry is a level whose file
+    /// was refused); tests pass small definitions of their own and get the true scene around them.
+    /// </summary>
+    public static void Build(IReadOnlyList<LevelDefinition?> definitions)
     {
         // The splash normally creates these and they survive every load; a level opened directly gets its own.
         if (Ads_Manager.Instance is null) new GameObject("Ads_Manager").AddComponent<Ads_Manager>();
@@ -34,7 +41,6 @@ public static class GamePlayScene
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
 
         var environments = new[] { EnvironmentBuilder.Build(1), EnvironmentBuilder.Build(2) };
-        var definitions = LevelLibrary.LoadAll();
         var bikes = BicycleCatalog.All;
         TrackBuilder.StartHeight = BicycleRig.RideHeight(bikes[0]) + 0.05f;
         var levels = new GameObject[LevelReader.LevelCount];

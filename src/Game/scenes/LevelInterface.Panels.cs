@@ -5,6 +5,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Menu.Art;
+using Crankflip.Game.Menu.Layout;
 using static Crankflip.Game.Menu.Layout.MenuLook;
 
 namespace Crankflip.Game.Scenes;
@@ -92,6 +93,10 @@ public static partial class LevelInterface
         gm.pauseMenu = menu.GameObject;
     }
 
+    /// <summary>The volume sliders sit between a setting's name and its on/off button.</summary>
+    private const float VolumeLeft = 190f;
+    private static readonly Vector2 VolumeSize = new(190f, 24f);
+
     private static void BuildSettings(GameManager gm)
     {
         var panel = Backdrop("settingsPanel");
@@ -104,6 +109,10 @@ public static partial class LevelInterface
         SettingRow(card.Transform, "Effects", 190f, ButtonIcons.Speaker());
         gm.sfxsoundbtn = Switch(gm, "sfxsoundbtn", card.Transform, "OFF", gm.SfxsoundOn, Plain, 190f, shown: false);
         gm.sfxmutebtn = Switch(gm, "sfxmutebtn", card.Transform, "ON", gm.SfxsoundOff, Accent, 190f, shown: true);
+        gm.musicSlider = VolumeSliderWidget.Build("musicVolume", card.Transform, SoundVolumes.MusicKey, SoundVolumes.MusicSwitch, gm.setSound,
+            Vector2.Zero, VolumeSize, new Vector2(VolumeLeft, 110f + 17f));
+        gm.effectsSlider = VolumeSliderWidget.Build("effectsVolume", card.Transform, SoundVolumes.EffectsKey, SoundVolumes.EffectsSwitch, gm.setSoundSfx,
+            Vector2.Zero, VolumeSize, new Vector2(VolumeLeft, 190f + 17f));
 
         SettingRow(card.Transform, "Steering", 270f, ButtonIcons.Handlebar());
         var buttons = ActionButton(gm, "btnControl", card.Transform, "BUTTONS", gm.btnControl, Plain, new Vector2(150f, 58f), 20f);

@@ -27,7 +27,7 @@ public sealed partial class Ads_Manager
         else if (VideoRewards.Menu is { FreeCoinsMark: true } menu) menu.show_no_Ad();
     });
 
-    /// <summary>Shows a video for a rim set or a flag; without one, neither request stays pending.</summary>
+    /// <summary>Shows a video for a rim set or a flag; without one, neither request stays pending and the menu says why.</summary>
     public void ShowRewardedVideo_FlagsRims() => Guard.Run(() =>
     {
         var options = new ShowOptions { ResultCallback = HandleShowResult1 };
@@ -36,10 +36,6 @@ public sealed partial class Ads_Manager
         {
             Service.Show(RewardedVideos.Placement, options);
         }
-        else if (VideoRewards.Menu is { } menu)
-        {
-            menu.RimMark = false;
-            menu.FlagMark = false;
-        }
+        else VideoRewards.Menu?.unlockVideoNotWatched(skipped: false);
     });
 }

@@ -35,9 +35,11 @@ public sealed partial class Ads_Manager
         {
             case ShowResult.Failed:
                 Debug.LogError("Video failed to show.");
+                VideoRewards.Menu?.unlockVideoNotWatched(skipped: false);
                 break;
             case ShowResult.Skipped:
                 Debug.LogWarning("Video was skipped.");
+                VideoRewards.Menu?.unlockVideoNotWatched(skipped: true);
                 break;
             case ShowResult.Finished:
                 var menu = VideoRewards.Menu;

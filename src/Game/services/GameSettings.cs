@@ -71,6 +71,14 @@ public sealed class OutwardAddresses
 
     public string MoreGames { get; init; } = "";
 
-    /// <summary>The store pages of the studio's other games, one per cross-promotion button.</summary>
-    public IReadOnlyList<string> CrossPromotion { get; init; } = [];
+    /// <summary>The studio's other games, one per cross-promotion button: the name on the button and the page it opens.</summary>
+    public IReadOnlyList<OtherGame> CrossPromotion { get; init; } = [];
+}
+
+/// <summary>One of the studio's other games: the name its button shows and the store page the button opens.</summary>
+public sealed class OtherGame
+{
+    public string Name { get; init; } = "";
+
+    public string Page { get; init; } = "";
 }

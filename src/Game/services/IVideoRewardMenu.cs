@@ -27,4 +27,7 @@ public interface IVideoRewardMenu
 
     /// <summary>Unlocks the flag tapped last and clears the flag mark.</summary>
     void flagPurchased();
+
+    /// <summary>A rim or flag video was not ready, failed or (<paramref name="skipped"/>) was skipped: clears both marks and tells the player.</summary>
+    void unlockVideoNotWatched(bool skipped);
 }

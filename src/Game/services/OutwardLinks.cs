@@ -17,6 +17,6 @@ public static class OutwardLinks
     public static bool OpenCrossPromotion(int index)
     {
         var pages = GameSettings.Current.Links.CrossPromotion;
-        return index >= 0 && index < pages.Count && ExternalLinks.Open(pages[index]);
+        return index >= 0 && index < pages.Count && ExternalLinks.Open(pages[index].Page);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
@@ -67,7 +66,6 @@ public sealed class EnemyLogicMechanism : Component, IAnimatorIKHandler
     protected override void Update()
     {
         if (stop || fakeCharPhysJoint is not { } joint) return;
-        Debug.Log(bikerMoveAlong.ToString(CultureInfo.InvariantCulture));
         var copied = joint.LocalEulerAngles;
         Transform.LocalEulerAngles = new Vector3(copied.X, copied.Y, Transform.LocalEulerAngles.Z);
 

@@ -78,7 +78,8 @@ public sealed class animTrigger : Component
         }
         if (isFrontCam) camSwitcher.instance!.frontCam();
         if (isDefaultCam) camSwitcher.instance!.defaultCam();
-        GetComponent<BoxCollider>()!.Enabled = false;
+        // The volume may be this object or, as the rider's dispatch allows, one of its children.
+        (GetComponent<BoxCollider>() ?? GetComponentInChildren<BoxCollider>())?.Enabled = false;
         if (isGlassAnim) Shatter();
     }
 

@@ -17,8 +17,7 @@ public static class RecordedSolution
 
         Assert.Empty(result.ScriptErrors);
         Assert.True(result.Finished, $"level {level} not finished after {result.GameSeconds:F1} s ({result.MarksLost} marks lost)");
-        // The last level has no next one to open.
-        Assert.Equal(level < LevelCount.Total ? level : 0, result.LevelPlayedAfter);
+        Assert.Equal(level, result.LevelPlayedAfter);
         if (level <= CleanUpTo) Assert.Equal(0, result.MarksLost);
     }
 }

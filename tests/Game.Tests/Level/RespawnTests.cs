@@ -119,6 +119,7 @@ public sealed class RespawnTests
     public void A_declined_or_unwatched_continue_fails_the_level(VideoAnswer answer, string button)
     {
         using var level = new TinyLevel(video: answer).StartRiding();
+        if (answer == VideoAnswer.Fail) level.Host.ExpectErrors("Video failed to show.");
         CrashThreeTimes(level);
         Assert.True(level.Host.Click(button));
         level.Run(0.1f);
@@ -146,12 +147,10 @@ public sealed class RespawnTests
         Assert.True(level.Shows("No_ADpanel"));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Without_a_video_to_offer_the_third_mark_fails_the_level_at_once(bool withVideoWrapper)
+    [Fact]
+    public void Without_a_video_to_offer_the_third_mark_fails_the_level_at_once()
     {
-        using var level = new TinyLevel(video: withVideoWrapper ? VideoAnswer.None : null).StartRiding();
+        using var level = new TinyLevel(video: VideoAnswer.None).StartRiding();
         CrashThreeTimes(level);
         Assert.True(level.Shows("levelFailMenu"));
         Assert.False(level.Shows("respawnPanel"));

@@ -13,6 +13,22 @@ public sealed class ResultsTests
         => new(level, props: track => TrackProps.Finish(track, TinyLevel.At(FinishX), TrackPalette.Countryside), levelPlayed: levelPlayed);
 
     [Theory]
+    [InlineData(1, -1, 2)]
+    [InlineData(2, 1, 1)]
+    [InlineData(0, 1, 3)]
+    [InlineData(2, 3, 3)]
+    public void The_finish_keeps_the_levels_best_rating_for_the_level_list(int crashes, int bestBefore, int bestAfter)
+    {
+        using var level = WithFinish(level: 5, levelPlayed: 5).StartRiding();
+        if (bestBefore >= 0) level.Store.SetInt("LevelRating5", bestBefore);
+        for (int i = 0; i < crashes; i++) level.Crash();
+
+        level.MoveBikeTo(FinishX);
+
+        Assert.Equal(bestAfter, level.Store.GetInt("LevelRating5"));
+    }
+
+    [Theory]
     [InlineData(0, new[] { true, true, true })]
     [InlineData(1, new[] { false, true, true })]
     [InlineData(2, new[] { false, false, true })]
@@ -70,9 +86,10 @@ public sealed class ResultsTests
     [InlineData(12, 5, 60, 12)]
     [InlineData(12, 20, 60, 20)]
     [InlineData(59, 58, 60, 59)]
-    [InlineData(60, 59, 60, 59)]
-    [InlineData(30, 10, 30, 10)]
-    public void LevelPlayed_only_rises_and_never_for_the_last_level(int number, int stored, int total, int expected)
+    [InlineData(60, 59, 60, 60)]
+    [InlineData(30, 10, 30, 30)]
+    [InlineData(31, 10, 30, 10)]
+    public void LevelPlayed_only_rises_and_the_last_level_counts_too(int number, int stored, int total, int expected)
     {
         using var level = WithFinish(number, levelPlayed: stored).StartRiding();
         LevelCount.Total = total;
@@ -105,6 +122,7 @@ public sealed class ResultsTests
     public void Next_after_the_last_level_and_home_go_to_the_menu_which_this_build_does_not_have_so_the_level_stays()
     {
         using var level = WithFinish(60).StartRiding();
+        level.Host.ExpectErrors("Scene 'BikeSelection' is not registered");
         level.MoveBikeTo(FinishX);
         level.Run(5.5f);
         var gm = level.Manager;

@@ -52,6 +52,8 @@ public sealed class TrackPieceDispatchTests
             Pane(track, "Glass", 20f, frames: 1);
             TrackProps.Coin(track, TinyLevel.At(30f));
         });
+        // The pane's own handling stops on the missing frame piece, and says so in the log.
+        level.Host.ExpectErrors("ArgumentOutOfRangeException");
         level.StartRiding();
         level.MoveBikeTo(20f);
         level.MoveBikeTo(30f);
@@ -122,6 +124,8 @@ public sealed class TrackPieceDispatchTests
         level.MoveBikeTo(40f);
         level.Run(0.4f);
         Assert.False(box!.ActiveSelf);
+        // The scripted piece fired once: its volume, a child of the piece, is off.
+        Assert.False(shown!.Transform.Parent!.GameObject.GetComponentInChildren<BoxCollider>()!.Enabled);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Crankflip.Game.Menu;
 
 namespace Crankflip.Game.Tests.Menu;
 
-/// <summary>The daily gift: the first run, the seven-gift cycle, the 24-to-48-hour window, a clock set back and a damaged store.</summary>
+/// <summary>The daily gift: the first run, the seven-gift cycle by calendar day, a day missed, a clock set back and a damaged store.</summary>
 public sealed class DailyRewardTests
 {
     [Fact]
@@ -21,33 +21,48 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void Daily_visits_go_round_the_week_and_after_the_first_week_gift_1_comes_twice()
+    public void An_evening_player_who_also_returns_from_levels_gets_gifts_1_to_7_then_1_again_over_nine_days()
     {
         using var world = new MenuWorld(giftDue: true);
-        var gifts = new List<int?>();
-        for (int visit = 0; visit < 11; visit++)
+        var eighthOfMay = new DateTimeOffset(2024, 5, 8, 0, 0, 0, TimeSpan.Zero);
+        var gifts = new List<string>();
+        for (int day = 0; day < 9; day++)
         {
-            if (visit > 0) world.Clock.Advance(TimeSpan.FromDays(1));
-            world.Open();
-            gifts.Add(Offered(world));
-            world.Click($"claimReward{gifts[^1]}");
+            // A menu start at 20:00, then a return from a level at 20:30 and another at 21:00.
+            foreach (var minutes in new[] { 20 * 60, 20 * 60 + 30, 21 * 60 })
+            {
+                world.Clock.Now = eighthOfMay.AddDays(day).AddMinutes(minutes);
+                world.Open();
+                if (Offered(world) is { } gift)
+                {
+                    gifts.Add($"{day}:{minutes / 60}:{gift}");
+                    world.Click($"claimReward{gift}");
+                }
+            }
         }
 
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 1, 1, 2, 3], gifts);
-        Assert.Equal(1000 * 3 + 2500 * 2 + 5000 * 2 + 7500 + 10000, world.Store.GetInt("Coins"));
+        Assert.Equal(["0:20:1", "1:20:2", "2:20:3", "3:20:4", "4:20:5", "5:20:6", "6:20:7", "7:20:1", "8:20:2"], gifts);
+        Assert.Equal(1000 * 2 + 2500 * 2 + 5000 + 7500 + 10000, world.Store.GetInt("Coins"));
         Assert.Equal((1, 1), (world.Store.GetInt("Character4"), world.Store.GetInt("Player2")));
     }
 
     [Theory]
-    [InlineData(2, "23 23", "- -", 2)]
-    [InlineData(4, "30", "4", 5)]
-    [InlineData(3, "50 24", "1 1", 2)]
-    [InlineData(8, "24", "1", 1)]
-    [InlineData(5, "-5", "-", 5)]
-    public void A_visit_between_24_and_48_hours_after_the_last_gives_the_next_gift_and_two_days_or_more_start_again(
+    [InlineData(2, "23 23", "2 3", 4)]
+    [InlineData(2, "1 1 1", "- - -", 2)]
+    [InlineData(4, "10", "4", 5)]
+    [InlineData(4, "30", "1", 2)]
+    [InlineData(3, "50 24", "1 2", 3)]
+    [InlineData(7, "24 24", "7 1", 2)]
+    [InlineData(8, "24", "1", 2)]
+    [InlineData(0, "24", "1", 2)]
+    [InlineData(5, "-5 -30", "- -", 5)]
+    public void The_first_visit_on_the_next_calendar_day_gives_the_next_gift_and_a_day_without_a_visit_starts_again(
         int day, string hoursBetweenVisits, string offered, int dayAfter)
     {
+        // The last visit was at 20:00; each visit comes the given hours after the one before.
         using var world = new MenuWorld();
+        world.Clock.Now = new DateTimeOffset(2024, 5, 8, 20, 0, 0, TimeSpan.Zero);
+        world.Store.SetString("PlayDate", PlayDate.Encode(world.Clock.Now));
         world.Store.SetInt("Day", day);
         var gifts = new List<string>();
         foreach (var hours in hoursBetweenVisits.Split(' ').Select(int.Parse))
@@ -61,6 +76,27 @@ public sealed class DailyRewardTests
 
         Assert.Equal(offered, string.Join(' ', gifts));
         Assert.Equal(dayAfter, world.Store.GetInt("Day"));
+    }
+
+    [Fact]
+    public void Days_are_counted_on_the_local_calendar_and_a_clock_set_back_is_logged()
+    {
+        // Ten hours east of universal time: 23:30 and 00:30 local are one calendar day apart on the same universal date.
+        using var world = new MenuWorld();
+        world.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("east ten", TimeSpan.FromHours(10), "east ten", "east ten");
+        world.Clock.Now = new DateTimeOffset(2024, 5, 8, 13, 30, 0, TimeSpan.Zero);
+        world.Store.SetString("PlayDate", PlayDate.Encode(world.Clock.Now));
+        world.Store.SetInt("Day", 3);
+
+        world.Clock.Advance(TimeSpan.FromHours(1));
+        world.Open();
+        Assert.Equal(3, Offered(world));
+        Assert.DoesNotContain(world.Host.Session.Log.Recent, line => line.Contains("before the last visit", StringComparison.Ordinal));
+
+        world.Clock.Advance(TimeSpan.FromHours(-2));
+        world.Open();
+        Assert.Null(Offered(world));
+        Assert.Contains(world.Host.Session.Log.Recent, line => line.Contains("before the last visit", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Crankflip.Engine.Input;
+using Crankflip.Game.Menu;
 using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Menu;
@@ -13,6 +14,7 @@ public sealed class LevelSelectionTests
     [InlineData(29, 3, 4, true)]
     [InlineData(30, 0, 4, true)]
     [InlineData(59, 0, 7, true)]
+    [InlineData(60, 0, 7, true)]
     public void The_levels_up_to_the_next_one_to_play_are_open_and_each_mode_opens_at_its_page(int played, int modeOnePage, int modeTwoPage, bool modeTwoOpen)
     {
         using var world = new MenuWorld();
@@ -20,8 +22,10 @@ public sealed class LevelSelectionTests
         OpenModes(world.OpenSettled());
         var gui = world.Gui;
 
-        Assert.Equal(Enumerable.Range(1, played + 1), Enumerable.Range(1, 60).Where(k => gui.levels[k - 1].ActiveSelf));
-        Assert.Equal(Enumerable.Range(played + 2, 59 - played), Enumerable.Range(2, 59).Where(k => gui.locks[k - 2].ActiveSelf));
+        // Mode 2's first level opens with mode 2, however far mode 1 has got.
+        var open = Enumerable.Range(1, Math.Min(played + 1, 60)).Union(modeTwoOpen ? [31] : []).Order();
+        Assert.Equal(open, Enumerable.Range(1, 60).Where(k => gui.levels[k - 1].ActiveSelf));
+        Assert.Equal(Enumerable.Range(2, 59).Except(open), Enumerable.Range(2, 59).Where(k => gui.locks[k - 2].ActiveSelf));
         Assert.Equal(!modeTwoOpen, world.Shows("modeLock"));
 
         world.Click("selectMode1");
@@ -46,6 +50,9 @@ public sealed class LevelSelectionTests
 
         Assert.Equal(opens, world.Shows("levelPanel"));
         Assert.Equal(opens ? 2 : 0, world.Store.GetInt("Mode"));
+        // An open mode has its first level to play.
+        Assert.Equal(opens, world.Click("selectLevel31"));
+        Assert.Equal(opens ? 31 : 0, world.Store.GetInt("levelNumber"));
     }
 
     [Fact]
@@ -67,6 +74,25 @@ public sealed class LevelSelectionTests
         world.Click("levelLock5");
         ReachEveryButton(world, "selectLevel5", "selectLevel6", "selectLevel7", "selectLevel8", "selectLevel9");
         Assert.False(world.Store.HasKey("levelNumber"));
+    }
+
+    [Fact]
+    public void Finished_levels_show_a_tick_and_their_best_rating_and_open_ones_show_neither()
+    {
+        using var world = new MenuWorld();
+        world.Store.SetInt("LevelPlayed", 3);
+        world.Store.SetInt("LevelRating1", 3);
+        world.Store.SetInt("LevelRating2", 1);
+        OpenModes(world.OpenSettled());
+        world.Click("selectMode1");
+
+        var shown = Enumerable.Range(1, 4).Select(level =>
+        {
+            var display = world.Gui.levels[level - 1].GetComponent<LevelButtonDisplay>()!;
+            int gold = display.stars.Count(s => s.Color == LevelButtonDisplay.EarnedStar);
+            return (display.finishedMark!.ActiveInHierarchy, display.rating!.ActiveInHierarchy, gold);
+        });
+        Assert.Equal([(true, true, 3), (true, true, 1), (true, true, 0), (false, false, 0)], shown);
     }
 
     [Fact]

@@ -107,6 +107,19 @@ public sealed class MainPanelTests
     }
 
     [Fact]
+    public void Each_other_games_button_and_featured_entry_shows_the_name_of_the_game_it_opens()
+    {
+        using var world = new MenuWorld().OpenSettled();
+        for (int i = 1; i <= 5; i++)
+        {
+            foreach (var button in new[] { $"crossPromo{i}", $"ads_switch{i}" })
+                Assert.Equal($"GAME {i}", world.Host.Find(button)!.Transform.Find("gameName")!.GameObject.GetComponent<Text>()!.Content);
+            world.Click($"crossPromo{i}");
+            Assert.Equal($"https://example.com/game{i}", world.Opened[^1]);
+        }
+    }
+
+    [Fact]
     public void The_rotator_takes_turns_and_starts_over_when_the_coins_panel_closes()
     {
         using var world = new MenuWorld().OpenSettled();

@@ -41,7 +41,7 @@ internal sealed class MenuWorld : IDisposable
                 StorePage = "https://example.com/crankflip",
                 PrivacyPage = "https://example.com/privacy",
                 MoreGames = "https://example.com/games",
-                CrossPromotion = [.. Enumerable.Range(1, 5).Select(i => $"https://example.com/game{i}")],
+                CrossPromotion = [.. Enumerable.Range(1, 5).Select(i => new OtherGame { Name = $"GAME {i}", Page = $"https://example.com/game{i}" })],
             },
         };
         ExternalLinks.Opener = uri => Opened.Add(uri.ToString());

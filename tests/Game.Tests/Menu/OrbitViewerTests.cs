@@ -62,7 +62,8 @@ public sealed class OrbitViewerTests : IDisposable
         viewer.touchEntr();
         float yaw = viewer.Angles.X;
         Drag(new Vector2(600f, 300f), new Vector2(800f, 300f));
-        Assert.Equal(yaw + 200f * 5f * 0.002f, viewer.Angles.X, 3);
+        // The default speed factor of 5 turns half a turn across the 1280-pixel window.
+        Assert.Equal(yaw + 200f * 5f * MobilemaxCamera.DragDegreesPerSpeed / 1280f, viewer.Angles.X, 3);
 
         host.Input.SetPointer(InputSource.Script, 2, new Vector2(100f, 100f), true);
         yaw = viewer.Angles.X;

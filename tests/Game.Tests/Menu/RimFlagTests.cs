@@ -38,42 +38,59 @@ public sealed class RimFlagTests
         Assert.True(world.Shows("bikestorepanel") && world.Shows("bikeBack"));
     }
 
-    [Fact]
-    public void A_watched_video_unlocks_the_rim_set_tapped_last_and_tapping_it_again_selects_it()
+    [Theory]
+    [InlineData("OpenRimsPanel", "changeRim3", "getrimbtn", "Rim3", "Rims")]
+    [InlineData("OpenflagsPanel", "changeFlag3", "getflagbtn", "Flag3", "Flag")]
+    public void A_watched_video_unlocks_the_item_tapped_last_and_selects_it_at_once(string open, string tap, string unlock, string owned, string chosen)
     {
         using var world = new MenuWorld(video: VideoAnswer.Ready);
-        OpenRims(world.OpenSettled());
-        world.Click("changeRim3");
+        OpenBicycles(world.OpenSettled());
+        world.Click(open);
+        world.Click(tap);
 
-        world.Click("getrimbtn");
+        world.Click(unlock);
         world.Host.Step(3);
 
-        Assert.Equal(1, world.Store.GetInt("Rim3"));
-        Assert.False(world.Gui.rimsLock[2].ActiveSelf);
-        Assert.Equal(0, world.Store.GetInt("Rims"));
-        Assert.False(world.Gui.isPurchaseRim);
-
-        world.Click("changeRim3");
-        Assert.Equal(3, world.Store.GetInt("Rims"));
-        Assert.Equal([3], Enumerable.Range(0, 6).Where(n => world.Gui.rimTicks[n].ActiveSelf));
-        Assert.False(world.Shows("getrimbtn"));
+        Assert.Equal((1, 3), (world.Store.GetInt(owned), world.Store.GetInt(chosen)));
+        Assert.False(world.Gui.isPurchaseRim || world.Gui.isPurchaseFlag);
+        Assert.False(world.Shows(unlock));
+        Assert.True(world.Shows("selectBtn"));
+        var (locks, ticks) = open == "OpenRimsPanel" ? (world.Gui.rimsLock, world.Gui.rimTicks) : (world.Gui.flaglocks, world.Gui.flagTicks);
+        Assert.False(locks[2].ActiveSelf);
+        Assert.Equal([3], Enumerable.Range(0, ticks.Length).Where(n => ticks[n].ActiveSelf));
+        if (open == "OpenRimsPanel") Assert.Equal(3, ShownRim(world));
+        else Assert.Same(world.Gui.flagTexture[3], SharedFlag.Material.Texture);
     }
 
     [Theory]
-    [InlineData(VideoAnswer.Skip)]
-    [InlineData(VideoAnswer.Fail)]
-    [InlineData(VideoAnswer.None)]
-    public void A_rim_video_not_watched_to_the_end_unlocks_nothing(VideoAnswer answer)
+    [InlineData(VideoAnswer.Skip, GUIManager.UnlockSkippedMessage)]
+    [InlineData(VideoAnswer.Fail, GUIManager.UnlockNoVideoMessage)]
+    [InlineData(VideoAnswer.None, GUIManager.UnlockNoVideoMessage)]
+    public void A_rim_video_not_watched_to_the_end_unlocks_nothing_says_why_and_puts_the_panel_back(VideoAnswer answer, string message)
     {
         using var world = new MenuWorld(video: answer);
+        if (answer == VideoAnswer.Fail) world.Host.ExpectErrors("Video failed to show.");
+        world.Store.SetInt("Rim1", 1);
+        world.Store.SetInt("Rims", 1);
         OpenRims(world.OpenSettled());
         world.Click("changeRim4");
         world.Click("getrimbtn");
         world.Host.Step(3);
 
-        Assert.Equal(0, world.Store.GetInt("Rim4"));
+        Assert.Equal((0, 1), (world.Store.GetInt("Rim4"), world.Store.GetInt("Rims")));
         Assert.True(world.Gui.rimsLock[3].ActiveSelf);
+        Assert.False(world.Gui.isPurchaseRim);
+        Assert.True(world.Shows("unlockNotice"));
+        Assert.Equal(message, world.Gui.unlockNoticeText!.Content);
+        Assert.Equal(1, ShownRim(world));
+        Assert.True(world.Shows("selectBtn"));
         Assert.False(world.Shows("getrimbtn"));
+
+        world.Host.RunSeconds(GUIManager.UnlockNoticeSeconds + 0.1f);
+        Assert.False(world.Shows("unlockNotice"));
+        // Tapping the locked rim set again offers the video again.
+        world.Click("changeRim4");
+        Assert.True(world.Shows("getrimbtn"));
     }
 
     [Fact]

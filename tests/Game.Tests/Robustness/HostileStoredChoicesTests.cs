@@ -59,7 +59,7 @@ public sealed class HostileStoredChoicesTests
         world.Open();
 
         Assert.True(world.Shows("dailyrewardPanel") && world.Shows("rewards1"), "gift 1 is offered");
-        Assert.Equal(1, world.Store.GetInt("Day"));
+        Assert.Equal(2, world.Store.GetInt("Day"));
         var errors = Errors(world.Host);
         Assert.True(errors.Length == 0, errors);
     }

@@ -11,7 +11,7 @@ public sealed class ContinueVideoTests
     [InlineData(VideoAnswer.Fail, "not watched", "[error] Video failed to show.")]
     public void The_accepted_video_respawns_the_rider_only_when_it_finishes(VideoAnswer answer, string levelHears, string? logLine)
     {
-        using var world = new VideoWorld(answer).Start();
+        using var world = new VideoWorld(answer).Expecting(logLine).Start();
 
         world.Ads.ShowRewardedVideoAd();
         Assert.Equal(["offer"], world.Level.Calls);

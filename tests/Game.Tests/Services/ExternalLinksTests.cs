@@ -30,7 +30,7 @@ public sealed class ExternalLinksTests : IDisposable
         Assert.False(OutwardLinks.OpenCrossPromotion(5));
         Assert.False(OutwardLinks.OpenCrossPromotion(-1));
 
-        string[] expected = [links.StorePage, links.PrivacyPage, links.MoreGames, .. links.CrossPromotion];
+        string[] expected = [links.StorePage, links.PrivacyPage, links.MoreGames, .. links.CrossPromotion.Select(g => g.Page)];
         Assert.Equal(expected, opened.Select(u => u.AbsoluteUri));
         Assert.Equal(8, expected.Distinct().Count());
     }
@@ -91,7 +91,9 @@ public sealed class ExternalLinksTests : IDisposable
         var settings = GameSettings.Current;
         Assert.False(string.IsNullOrWhiteSpace(settings.VideoService.GameId));
         Assert.Equal(5, settings.Links.CrossPromotion.Count);
-        string[] all = [settings.Links.StorePage, settings.Links.PrivacyPage, settings.Links.MoreGames, .. settings.Links.CrossPromotion];
+        string[] all = [settings.Links.StorePage, settings.Links.PrivacyPage, settings.Links.MoreGames, .. settings.Links.CrossPromotion.Select(g => g.Page)];
         Assert.All(all, a => Assert.True(ExternalLinks.TryParseWebAddress(a, out var uri) && uri.Scheme == Uri.UriSchemeHttps, a));
+        // Each other game's name is the one its page is named after ("MOTO CANYON" opens .../moto-canyon).
+        Assert.All(settings.Links.CrossPromotion, g => Assert.EndsWith("/" + g.Name.ToLowerInvariant().Replace(' ', '-'), g.Page, StringComparison.Ordinal));
     }
 }

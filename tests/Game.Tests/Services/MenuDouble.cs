@@ -34,4 +34,11 @@ internal sealed class MenuDouble : IVideoRewardMenu
         Calls.Add("flagPurchased");
         FlagMark = false;
     }
+
+    public void unlockVideoNotWatched(bool skipped)
+    {
+        Calls.Add($"unlockVideoNotWatched {(skipped ? "skipped" : "no video")}");
+        RimMark = false;
+        FlagMark = false;
+    }
 }

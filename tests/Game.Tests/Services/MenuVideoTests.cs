@@ -12,7 +12,7 @@ public sealed class MenuVideoTests
     [InlineData(VideoAnswer.None, "show_no_Ad", null)]
     public void A_free_coins_video_pays_100_coins_only_when_watched_to_the_end(VideoAnswer answer, string? menuHears, string? logLine)
     {
-        using var world = new VideoWorld(answer).Start();
+        using var world = new VideoWorld(answer).Expecting(logLine).Start();
         Ads_Manager.showAd = true; // left over from an earlier continue: the coins mark comes first
 
         world.Menu.FreeCoinsMark = true;
@@ -45,21 +45,21 @@ public sealed class MenuVideoTests
     [Theory]
     [InlineData(VideoAnswer.Fail, "[error] Video failed to show.")]
     [InlineData(VideoAnswer.Skip, "[warn] Video was skipped.")]
-    public void A_rim_video_that_is_not_watched_leaves_the_rim_locked_and_its_mark_set(VideoAnswer answer, string logLine)
+    public void A_rim_video_that_is_not_watched_unlocks_nothing_and_the_menu_is_told_why(VideoAnswer answer, string logLine)
     {
-        using var world = new VideoWorld(answer).Start();
+        using var world = new VideoWorld(answer).Expecting(logLine).Start();
         world.Menu.RimMark = true;
 
         world.Ads.ShowRewardedVideo_FlagsRims();
         world.Settle();
 
-        Assert.Empty(world.Menu.Calls);
-        Assert.True(world.Menu.RimMark);
+        Assert.Equal([$"unlockVideoNotWatched {(answer == VideoAnswer.Skip ? "skipped" : "no video")}"], world.Menu.Calls);
+        Assert.False(world.Menu.RimMark);
         Assert.Contains(logLine, world.LogLines);
     }
 
     [Fact]
-    public void A_rim_or_flag_request_without_a_video_clears_both_marks()
+    public void A_rim_or_flag_request_without_a_video_clears_both_marks_and_tells_the_menu()
     {
         using var world = new VideoWorld(VideoAnswer.None).Start();
         world.Menu.RimMark = true;
@@ -70,6 +70,6 @@ public sealed class MenuVideoTests
 
         Assert.False(world.Menu.RimMark);
         Assert.False(world.Menu.FlagMark);
-        Assert.Empty(world.Menu.Calls);
+        Assert.Equal(["unlockVideoNotWatched no video"], world.Menu.Calls);
     }
 }

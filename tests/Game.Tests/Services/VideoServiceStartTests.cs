@@ -51,7 +51,7 @@ public sealed class VideoServiceStartTests
     [InlineData("crankflip-test", true, true, "[info] The video service is started already.")]
     public void A_service_that_cannot_or_need_not_start_is_not_started_again(string gameId, bool supported, bool startedAlready, string logLine)
     {
-        using var world = new VideoWorld(gameId: gameId);
+        using var world = new VideoWorld(gameId: gameId).Expecting(logLine);
         var service = new CountingService(supported);
         if (startedAlready) service.Initialize("earlier", false);
         RewardedVideos.Service = service;

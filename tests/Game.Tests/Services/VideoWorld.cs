@@ -41,6 +41,14 @@ internal sealed class VideoWorld : IDisposable
         return this;
     }
 
+    /// <summary>The test expects this log line; an error line among them is then no fault of the run.</summary>
+    public VideoWorld Expecting(string? logLine)
+    {
+        const string mark = "[error] ";
+        if (logLine is not null && logLine.StartsWith(mark, StringComparison.Ordinal)) Host.ExpectErrors(logLine[mark.Length..]);
+        return this;
+    }
+
     /// <summary>Long enough for any forced answer to arrive.</summary>
     public void Settle() => Host.Step(2);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Track;
 
@@ -60,26 +61,37 @@ public sealed class OpponentTests
         Assert.True(s.Logic.stop);
     }
 
-    [Fact]
-    public void The_crank_turns_by_a_step_that_grows_by_0_025_degrees_every_physics_step_and_the_pedals_follow()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(8f)]
+    public void The_crank_turns_with_the_opponents_speed_and_the_pedals_follow(float speed)
     {
-        using var s = new OpponentScene(1f, new Vector3(50f, 0f, 0f));
+        using var s = new OpponentScene(speed, new Vector3(200f, 0f, 0f));
         var pedals = s.Pedals;
+        s.World.Seconds(1f);
         var crank0 = pedals.Transform.LocalRotation;
         var right0 = pedals.pedalRight!.Transform.LocalRotation;
         var left0 = pedals.pedalLeft!.Transform.LocalRotation;
-        int before = (int)MathF.Round(-pedals.energy / 0.1f);
-        s.World.Seconds(0.4f);
-        int after = (int)MathF.Round(-pedals.energy / 0.1f);
-        Assert.True(after - before >= 15);
+        float x0 = s.Bike.Transform.Position.X;
 
-        // Step n (from 0) turns by −(1.875 + 0.025 n) degrees.
-        static float Turned(int steps) => -(1.875f * steps + 0.025f * steps * (steps - 1) / 2f);
-        float expected = Turned(after) - Turned(before);
-        Assert.Equal(expected, AngleAboutX(crank0, pedals.Transform.LocalRotation), 2);
-        Assert.Equal(expected, AngleAboutX(right0, pedals.pedalRight.Transform.LocalRotation), 2);
-        Assert.Equal(-expected, AngleAboutX(left0, pedals.pedalLeft.Transform.LocalRotation), 2);
+        // A fifth of a second: less than half a turn of the crank at 8 m/s.
+        s.World.Seconds(0.2f);
+
+        float expected = -(s.Bike.Transform.Position.X - x0) / EnemyPedalControl.MetresPerCrankTurn * 360f;
+        Assert.InRange(expected, -speed * 0.25f / EnemyPedalControl.MetresPerCrankTurn * 360f, -speed * 0.15f / EnemyPedalControl.MetresPerCrankTurn * 360f);
+        Assert.Equal(expected, AngleAboutX(crank0, pedals.Transform.LocalRotation), 0);
+        Assert.Equal(expected, AngleAboutX(right0, pedals.pedalRight.Transform.LocalRotation), 0);
+        Assert.Equal(-expected, AngleAboutX(left0, pedals.pedalLeft.Transform.LocalRotation), 0);
         Assert.Equal(0.1f, pedals.veloMan!.LocalPosition.X);
+
+        // The same speed much later turns the crank just as fast: the step does not grow with time.
+        s.World.Seconds(10f);
+        var later0 = pedals.Transform.LocalRotation;
+        float xLater = s.Bike.Transform.Position.X;
+        s.World.Seconds(0.2f);
+        float expectedLater = -(s.Bike.Transform.Position.X - xLater) / EnemyPedalControl.MetresPerCrankTurn * 360f;
+        Assert.Equal(expected, expectedLater, 0);
+        Assert.Equal(expectedLater, AngleAboutX(later0, pedals.Transform.LocalRotation), 0);
     }
 
     /// <summary>The turn from one rotation to another about the local x axis, in degrees (−180 to 180).</summary>
@@ -92,7 +104,7 @@ public sealed class OpponentTests
     }
 
     [Fact]
-    public void The_riders_forward_posture_rises_at_1_5_a_second_to_0_7_and_is_logged_every_frame()
+    public void The_riders_forward_posture_rises_at_1_5_a_second_to_0_7_and_writes_nothing_to_the_log()
     {
         using var s = new OpponentScene(1f, new Vector3(50f, 0f, 0f));
         float first = s.Logic.bikerMoveAlong;
@@ -101,7 +113,10 @@ public sealed class OpponentTests
         Assert.Equal(1.5f * 10f * TrackWorld.Frame, s.Animator.GetFloat("moveAlong"), 4);
         s.World.Seconds(0.5f);
         Assert.Equal(0.7f, s.Animator.GetFloat("moveAlong"));
-        Assert.Equal("0.7", s.World.Log[^1][^3..]);
+        // A ride of the opponent leaves the log as it was: no line per frame.
+        int lines = s.World.Log.Count;
+        s.World.Seconds(5f);
+        Assert.Equal(lines, s.World.Log.Count);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Crankflip.Engine.Core;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Tests.Level;
 
 namespace Crankflip.Game.Tests.Tutorials;
@@ -8,12 +7,7 @@ namespace Crankflip.Game.Tests.Tutorials;
 /// <summary>A tiny level with the hint overlays built on its level controller, and each stunt hint's parts by row.</summary>
 internal static class HintLevel
 {
-    public static TinyLevel Open(int level, Action<Transform>? props = null)
-    {
-        var tiny = new TinyLevel(level, props);
-        TutorialOverlays.Build(tiny.Manager);
-        return tiny;
-    }
+    public static TinyLevel Open(int level, Action<Transform>? props = null) => new(level, props);
 
     /// <summary>One stunt hint: how it starts, the player's start of the stunt, and what it shows.</summary>
     internal sealed record Row(

@@ -34,6 +34,9 @@ internal static class BicyclePanelLayout
         var step = GarageControls.StepButtons(build, main.Transform, "previousBtn", gui.previousBike, "nextBtn", gui.nextBike);
         gui.previousBtn = step.Previous.GameObject;
         gui.nextBtn = step.Next.GameObject;
+        // Each bicycle stepped to is shown from the side first.
+        step.Previous.Click += viewer.Init;
+        step.Next.Click += viewer.Init;
         gui.bikes_specification_img = StatCards.Bicycles(main.Transform, BicycleCatalog.All);
         gui.Text1 = GarageControls.PriceTag(main.Transform, "Text1", build.Coin, Color.White);
         var openRims = MenuLook.Action(build, "OpenRimsPanel", main.Transform, "RIMS", gui.OpenRimsPanel, new Vector2(0f, 0.5f), new Vector2(180f, 64f),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Menu.Layout;
 
@@ -76,6 +77,7 @@ internal static class LevelPanelLayout
             face.OutlineColor = MenuLook.Ink;
             face.OutlineThickness = 3f;
         }
+        LevelRecordBadges(build, button, level);
         return button;
     }
 
@@ -94,6 +96,26 @@ internal static class LevelPanelLayout
         MenuLook.Label("caption", cover.Transform, "UNAVAILABLE", 15f, new Vector2(0.5f, 1f), new Vector2(116f, 24f), new Vector2(0f, -8f), MenuLook.Muted, bold: true);
         cover.GameObject.SetActive(false);
         return cover.GameObject;
+    }
+
+    /// <summary>The finished tick in the corner and the row of three rating stars under the number.</summary>
+    private static void LevelRecordBadges(MenuBuild build, Button button, int level)
+    {
+        var display = button.GameObject.AddComponent<LevelButtonDisplay>();
+        display.level = level;
+        var tick = MenuLook.Picture("finishedMark", button.Transform, build.Tick, new Vector2(1f, 0f), new Vector2(34f, 34f), new Vector2(-8f, 8f));
+        tick.Rect.Pivot = new Vector2(1f, 0f);
+        display.finishedMark = tick.GameObject;
+        // Gold stars on a dark pill, so they read on the orange button.
+        var row = MenuLook.Picture("rating", button.Transform, null, new Vector2(0.5f, 1f), new Vector2(96f, 28f), new Vector2(0f, -8f), MenuLook.Night.WithAlpha(0.85f));
+        row.CornerRadius = 14f;
+        row.RaycastTarget = false;
+        display.rating = row.GameObject;
+        display.stars = [.. Enumerable.Range(0, LevelRecords.BestPossible).Select(i =>
+            MenuLook.Label($"ratingStar{i + 1}", row.Transform, "\u2605", 24f, new Vector2(0.5f, 0.5f), new Vector2(30f, 28f), new Vector2((i - 1) * 30f, 0f),
+                LevelButtonDisplay.MissedStar, bold: true))];
+        display.finishedMark.SetActive(false);
+        display.rating.SetActive(false);
     }
 
     /// <summary>A closed level's tile: a padlock over its number. It catches pointers, so nothing beneath it is touched.</summary>

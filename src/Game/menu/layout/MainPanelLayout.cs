@@ -4,6 +4,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Menu.Art;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu.Layout;
 
@@ -13,15 +14,17 @@ namespace Crankflip.Game.Menu.Layout;
 /// </summary>
 internal static class MainPanelLayout
 {
-    /// <summary>The studio's other games behind the cross-promotion buttons: name, initial, colour.</summary>
-    private static readonly (string Name, string Initial, Color Colour)[] OtherGames =
-    [
-        ("RAIL RUSH", "R", Color.FromHex("#e5484d")),
-        ("MOTO PEAK", "M", Color.FromHex("#2fbf71")),
-        ("SKY HOPPER", "S", Color.FromHex("#3b82f6")),
-        ("KART BLITZ", "K", Color.FromHex("#f59e0b")),
-        ("STUNT TOWER", "T", Color.FromHex("#7c5cff")),
-    ];
+    /// <summary>The colours of the other games' tiles, in turn.</summary>
+    private static readonly Color[] TileColours =
+        [Color.FromHex("#e5484d"), Color.FromHex("#2fbf71"), Color.FromHex("#3b82f6"), Color.FromHex("#f59e0b"), Color.FromHex("#7c5cff")];
+
+    /// <summary>
+    /// The studio's other games behind the cross-promotion buttons (up to five), each named as the settings name it
+    /// beside the page its button opens, so a button can never show one game and open another.
+    /// </summary>
+    private static (string Name, string Initial, Color Colour)[] OtherGames()
+        => [.. GameSettings.Current.Links.CrossPromotion.Take(TileColours.Length)
+            .Select((game, i) => (game.Name, game.Name.Length > 0 ? game.Name[..1] : "?", TileColours[i]))];
 
     public static void Build(MenuBuild build)
     {
@@ -61,15 +64,16 @@ internal static class MainPanelLayout
     private static GameObject[] CrossPromotionRow(MenuBuild build, Transform panel)
     {
         var open = OpenOtherGame(build.Gui);
+        var games = OtherGames();
         var row = MenuLook.Group("crossPromotion", panel, new Vector2(0.5f, 1f), new Vector2(5 * 96f + 150f, 104f), new Vector2(0f, -8f));
         var backing = MenuLook.Picture("backing", row.Transform, null, new Vector2(0.5f, 0.5f), new Vector2(5 * 96f + 150f, 104f), tint: MenuLook.PillColor);
         backing.CornerRadius = 24f;
         MenuLook.Label("caption", row.Transform, "MORE FROM\nOUR STUDIO", 16f, new Vector2(0f, 0.5f), new Vector2(130f, 60f), new Vector2(16f, 0f), MenuLook.Muted,
             bold: true, align: TextAlign.Left);
-        var buttons = new GameObject[OtherGames.Length];
-        for (int i = 0; i < OtherGames.Length; i++)
+        var buttons = new GameObject[games.Length];
+        for (int i = 0; i < games.Length; i++)
         {
-            var tile = GameTile(build, $"crossPromo{i + 1}", row.Transform, OtherGames[i], open[i], new Vector2(62f, 62f));
+            var tile = GameTile(build, $"crossPromo{i + 1}", row.Transform, games[i], open[i], new Vector2(62f, 62f));
             tile.Rect.Place(new Vector2(0f, 0f), new Vector2(62f, 62f), new Vector2(150f + i * 96f, 10f));
             Pulse(tile.GameObject, 0.06f, 0.9f + 0.15f * i);
             buttons[i] = tile.GameObject;
@@ -81,6 +85,7 @@ internal static class MainPanelLayout
     private static GameObject Rotator(MenuBuild build, Transform panel)
     {
         var open = OpenOtherGame(build.Gui);
+        var games = OtherGames();
         var holder = MenuLook.Group("Main_cusAd_animation", panel, new Vector2(1f, 0.5f), new Vector2(220f, 250f), new Vector2(-32f, 40f));
         holder.Pivot = new Vector2(1f, 0.5f);
         var frame = MenuLook.Picture("ad", holder.Transform, null, new Vector2(0.5f, 0.5f), new Vector2(220f, 250f), tint: MenuLook.CardColor);
@@ -91,10 +96,10 @@ internal static class MainPanelLayout
 
         var rotator = holder.GameObject.AddComponent<CustomAds>();
         rotator.ad = frame.GameObject;
-        rotator.ads_switch = new GameObject[OtherGames.Length];
-        for (int i = 0; i < OtherGames.Length; i++)
+        rotator.ads_switch = new GameObject[games.Length];
+        for (int i = 0; i < games.Length; i++)
         {
-            var entry = GameTile(build, $"ads_switch{i + 1}", holder.Transform, OtherGames[i], open[i], new Vector2(140f, 140f));
+            var entry = GameTile(build, $"ads_switch{i + 1}", holder.Transform, games[i], open[i], new Vector2(140f, 140f));
             entry.Rect.Place(new Vector2(0.5f, 0f), new Vector2(140f, 140f), new Vector2(0f, 56f));
             var pop = entry.GameObject.AddComponent<Tween>();
             pop.Kind = TweenKind.PunchScale;

@@ -24,7 +24,7 @@ internal static class SettingsPanelLayout
         UiBuilder.Text("caption", heading.Transform, "SETTINGS", 26f, MenuLook.Accent).Bold = true;
         gui.topBarDummyPanel = heading.GameObject;
 
-        var card = MenuLook.Card(backdrop.Transform, new Vector2(600f, 540f));
+        var card = MenuLook.Card(backdrop.Transform, new Vector2(600f, 540f + 2 * SliderLine));
         var pop = card.GameObject.AddComponent<Tween>();
         pop.Kind = TweenKind.PunchScale;
         pop.To = new Vector3(0.05f, 0.05f, 0f);
@@ -41,24 +41,35 @@ internal static class SettingsPanelLayout
         var musicOff = Row(build, card.Transform, "MUSIC", ButtonIcons.Music(), 104f, "mute", gui.soundOff, "sound", gui.soundOn, out var musicOn);
         gui.mute = musicOff.GameObject;
         gui.sound = musicOn.GameObject;
-        var effectsOff = Row(build, card.Transform, "SOUND EFFECTS", ButtonIcons.Speaker(), 180f, "sfxmute", gui.sfxOff, "sfxsound", gui.sfxOn, out var effectsOn);
+        gui.musicSlider = VolumeLine(card.Transform, "musicVolume", SoundVolumes.MusicKey, SoundVolumes.MusicSwitch, gui.setSound, 104f);
+        const float below = SliderLine;
+        var effectsOff = Row(build, card.Transform, "SOUND EFFECTS", ButtonIcons.Speaker(), 180f + below, "sfxmute", gui.sfxOff, "sfxsound", gui.sfxOn, out var effectsOn);
         gui.sfxmute = effectsOff.GameObject;
         gui.sfxsound = effectsOn.GameObject;
+        gui.effectsSlider = VolumeLine(card.Transform, "effectsVolume", SoundVolumes.EffectsKey, SoundVolumes.EffectsSwitch, gui.setSfxSound, 180f + below);
 
-        RowName(card.Transform, "STEERING", "steering", ButtonIcons.Handlebar(), 256f, 220f);
-        var buttons = MenuLook.Action(build, "btnControl", card.Transform, "BUTTONS", gui.btnControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(256f, 258f), fontSize: 20f);
-        var tilt = MenuLook.Action(build, "tiltControl", card.Transform, "TILT", gui.tiltControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(418f, 258f), fontSize: 20f);
+        const float rest = 2 * SliderLine;
+        RowName(card.Transform, "STEERING", "steering", ButtonIcons.Handlebar(), 256f + rest, 220f);
+        var buttons = MenuLook.Action(build, "btnControl", card.Transform, "BUTTONS", gui.btnControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(256f, 258f + rest), fontSize: 20f);
+        var tilt = MenuLook.Action(build, "tiltControl", card.Transform, "TILT", gui.tiltControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(418f, 258f + rest), fontSize: 20f);
         var chosen = card.GameObject.AddComponent<SteeringChoiceDisplay>();
         chosen.buttonsChoice = buttons.GetComponent<Image>();
         chosen.tiltChoice = tilt.GetComponent<Image>();
 
-        var privacy = MenuLook.Action(build, "privacy", card.Transform, "PRIVACY", gui.privacy, new Vector2(0.5f, 0f), new Vector2(240f, 52f), new Vector2(-130f, 352f), fontSize: 20f);
-        var rate = MenuLook.Action(build, "rateUs", card.Transform, "RATE US", gui.rateUs, new Vector2(0.5f, 0f), new Vector2(240f, 52f), new Vector2(130f, 352f), fontSize: 20f);
+        var privacy = MenuLook.Action(build, "privacy", card.Transform, "PRIVACY", gui.privacy, new Vector2(0.5f, 0f), new Vector2(240f, 52f), new Vector2(-130f, 352f + rest), fontSize: 20f);
+        var rate = MenuLook.Action(build, "rateUs", card.Transform, "RATE US", gui.rateUs, new Vector2(0.5f, 0f), new Vector2(240f, 52f), new Vector2(130f, 352f + rest), fontSize: 20f);
         var close = MenuLook.Action(build, "closeSetting", card.Transform, "CLOSE", gui.closeSetting, new Vector2(0.5f, 0f), new Vector2(240f, 60f),
-            new Vector2(0f, 444f), MenuLook.Accent, 24f, MenuLook.AccentInk);
+            new Vector2(0f, 444f + rest), MenuLook.Accent, 24f, MenuLook.AccentInk);
         close.IsBackButton = true;
         build.Focus(card, false, musicOff, musicOn, effectsOff, effectsOn, buttons, tilt, privacy, rate, close);
     }
+
+    /// <summary>Height of the line a volume slider takes under its setting's row.</summary>
+    private const float SliderLine = 44f;
+
+    /// <summary>A volume slider on its own line under the row that starts at <paramref name="rowTop"/>.</summary>
+    private static VolumeSlider VolumeLine(Transform card, string name, string volumeKey, string switchKey, Action apply, float rowTop)
+        => VolumeSliderWidget.Build(name, card, volumeKey, switchKey, apply, Vector2.Zero, new Vector2(484f, 24f), new Vector2(84f, rowTop + 64f));
 
     /// <summary>
     /// A setting's row: of its two buttons in the same place, the one shown names the state and switches it

@@ -71,6 +71,8 @@ internal static class Showroom
         bicycle.ySpeed = 10f;
         bicycle.yMinLimit = 2;
         bicycle.yMaxLimit = 40;
+        // Every bicycle is first seen from the side, as it stands, whatever the rider panel left the camera at.
+        bicycle.homeAngles = new Vector2(0f, 9f);
         bicycle.Enabled = false;
 
         var poses = rig.AddComponent<Animator>();

@@ -3,40 +3,40 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Tests.Level;
 
 namespace Crankflip.Game.Tests.Rider.Animation;
 
 public sealed class RiderCrashTests
 {
-    /// <summary>The rider with a level controller; its respawn flag tells that a respawn was asked for.</summary>
-    private static RiderOnBicycle RiderInALevel() => new(s => new GameObject("level").AddComponent<GameManager>());
-
-    /// <summary>Reports a crash and runs a frame; true when the rider asked the level for a respawn in it.</summary>
-    private static bool CrashAsksForRespawn(RiderOnBicycle f)
+    /// <summary>Reports a crash on the level's bicycle and runs a frame; true when the rider asked the level for a respawn in it.</summary>
+    private static bool CrashAsksForRespawn(TinyLevel level)
     {
         GameManager.isRespwan = false;
-        f.Physics.crashed = true;
-        f.Step();
+        level.Bike.GetComponent<bicycle_code>()!.crashed = true;
+        level.Host.Step();
         return GameManager.isRespwan;
     }
 
     [Fact]
     public void A_crash_asks_for_a_respawn_and_clears_the_crash_every_frame_it_is_reported()
     {
-        using var f = RiderInALevel();
-        Assert.True(CrashAsksForRespawn(f));
-        Assert.False(f.Physics.crashed);
-        Assert.True(CrashAsksForRespawn(f));
-        Assert.False(f.Physics.crashed);
+        using var level = new TinyLevel().StartRiding();
+        var physics = level.Bike.GetComponent<bicycle_code>()!;
+        Assert.True(CrashAsksForRespawn(level));
+        Assert.False(physics.crashed);
+        level.Run(3f);
+        Assert.True(CrashAsksForRespawn(level));
+        Assert.False(physics.crashed);
     }
 
     [Fact]
     public void After_a_ragdoll_launch_crashes_no_longer_respawn_and_stay_reported()
     {
-        using var f = RiderInALevel();
-        f.Rider.ragdollLaunched = true;
-        Assert.False(CrashAsksForRespawn(f));
-        Assert.True(f.Physics.crashed);
+        using var level = new TinyLevel().StartRiding();
+        level.Bike.GetComponentInChildren<biker_logic_mecanim>()!.ragdollLaunched = true;
+        Assert.False(CrashAsksForRespawn(level));
+        Assert.True(level.Bike.GetComponent<bicycle_code>()!.crashed);
     }
 
     [Fact]
