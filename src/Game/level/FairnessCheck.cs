@@ -29,13 +29,18 @@ public static class FairnessCheck
     /// <summary>Games riding at once: the machine is shared, so never more than eight.</summary>
     public static int Workers { get; set; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
-    /// <summary>Every variant of every given level, ridden in parallel; outcomes by level, variants in their order.</summary>
-    public static IReadOnlyDictionary<int, VariantOutcome[]> Run(IEnumerable<int> levels)
+    /// <summary>
+    /// Every variant of every given level (or only the held-pedal ride, which needs no solution), ridden in
+    /// parallel; outcomes by level, variants in their order.
+    /// </summary>
+    public static IReadOnlyDictionary<int, VariantOutcome[]> Run(IEnumerable<int> levels, bool heldPedalOnly = false)
     {
         var jobs = new List<(int Level, int Index, RideVariant Variant)>();
         foreach (int level in levels)
         {
-            var variants = SolutionVariants.Of(InputScript.Load(SolutionRun.PathOf(level)));
+            IReadOnlyList<RideVariant> variants = heldPedalOnly
+                ? [new RideVariant("held pedal", SolutionVariants.HeldPedalRide(), HeldPedal: true)]
+                : SolutionVariants.Of(InputScript.Load(SolutionRun.PathOf(level)));
             for (int i = 0; i < variants.Count; i++) jobs.Add((level, i, variants[i]));
         }
         var outcomes = jobs.Select(j => j.Level).Distinct()
