@@ -25,10 +25,14 @@ public sealed class UnreadableLevelTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>What the log says of the three broken files, each time the levels are read.</summary>
+    private static readonly string[] BrokenFileErrors = ["level05.txt:", "level06.txt", "level20.txt:"];
+
     [Fact]
     public void The_level_list_shows_an_unreadable_level_as_unavailable_and_it_cannot_be_chosen()
     {
         using var world = new MenuWorld();
+        world.Host.ExpectErrors(BrokenFileErrors);
         LevelLibrary.Folder = folder;
         world.Store.SetInt("LevelPlayed", 10);
         world.OpenSettled();
@@ -55,6 +59,7 @@ public sealed class UnreadableLevelTests : IDisposable
     public void A_level_scene_asked_for_an_unreadable_level_goes_back_to_the_menu_with_a_notice(int level)
     {
         using var world = new MenuWorld(realLevel: true);
+        world.Host.ExpectErrors(BrokenFileErrors);
         LevelLibrary.Folder = folder;
         LevelChoice.Write(world.Store, level, bike: 0, character: 0, rims: 0);
 
