@@ -33,6 +33,7 @@ for rid in "$@"; do
     --runtime "$rid" \
     --self-contained true \
     --output "$out" \
+    -p:PublishReadyToRun=true \
     -p:DebugType=none \
     -p:PublishDocumentationFiles=false \
     -p:SatelliteResourceLanguages=en

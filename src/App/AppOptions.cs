@@ -117,7 +117,27 @@ public sealed class AppOptions
             throw new OptionException("--bike, --character and --rims go with --level");
         if (o.ScriptPath is not null && !File.Exists(o.ScriptPath))
             throw new OptionException($"--script: no such file '{o.ScriptPath}'");
+        if (o.ScreenshotPath is not null && ScreenshotProblem(o.ScreenshotPath) is { } problem)
+            throw new OptionException($"--screenshot: {problem}");
         return o;
+    }
+
+    /// <summary>Why a picture cannot be saved at <paramref name="path"/>, or null: its folder must already exist.</summary>
+    public static string? ScreenshotProblem(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{path}' is not a usable file name";
+        }
+        if (Directory.Exists(full)) return $"'{path}' is a folder";
+        var folder = Path.GetDirectoryName(full);
+        if (folder is null || !Directory.Exists(folder)) return $"no folder '{folder}' to save '{Path.GetFileName(full)}' in";
+        return null;
     }
 }
 

@@ -37,6 +37,13 @@ try
 {
     session = new GameSession(dataDir);
 }
+catch (DataFolderInUseException e)
+{
+    // Before anything in the folder is touched: the running game keeps its store and its log to itself.
+    Console.Error.WriteLine($"crankflip: {e.Message}".ReplaceLineEndings(" "));
+    if (!options.Headless) StartupNotice.Show("Crankflip is already running", $"Another game is running with the data folder {e.Folder}. Close it first, or start this one with another --data-dir.");
+    return 3;
+}
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
     Console.Error.WriteLine($"crankflip: cannot use the data folder '{dataDir}': {e.Message}".ReplaceLineEndings(" "));
@@ -44,6 +51,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 }
 
 using (session)
+using (ExitSignals.Listen())
 {
     GameScenes.RegisterAll(session.Context.Scenes);
     session.Context.MakeCurrent();
@@ -58,8 +66,13 @@ using (session)
 
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
     run.Run(first);
+    if (ExitSignals.Received is { } signal) session.Log.Info($"ended by {signal}: progress and window saved");
     if (timings is not null) foreach (var line in timings.Lines) Console.WriteLine(line);
-    if (options.Stats) Console.WriteLine(session.Stats.Summary());
+    if (options.Stats)
+    {
+        Console.WriteLine(session.Stats.Summary());
+        if (session.Stats.PhaseSummary() is { } phases) Console.WriteLine(phases);
+    }
 }
 return 0;
 

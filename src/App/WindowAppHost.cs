@@ -21,12 +21,23 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         JitWarmup.Start(typeof(Crankflip.Game.Scenes.GamePlayScene).Assembly, typeof(RaylibRenderer).Assembly);
         string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
         var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
-        RaylibWindow.Open(window.Width, window.Height, "Crankflip", window.Fullscreen, options.Msaa);
+        var graphics = ctx.Module<GraphicsChoices>();
+        graphics.Set(window.Graphics);
+        RaylibWindow.Open(window.Width, window.Height, "Crankflip", window.Fullscreen, options.Msaa || window.Graphics.Multisampling, window.Graphics.VSync);
+        RaylibWindow.SetFrameCap(window.Graphics.FrameCap);
+        if (options.WidthGiven is null && options.HeightGiven is null && !window.Fullscreen) window = FitToScreen(window);
         var windowedSize = new System.Numerics.Vector2(window.Width, window.Height);
+        WindowState CurrentWindow() => new((int)windowedSize.X, (int)windowedSize.Y, RaylibWindow.IsFullscreen) { Graphics = graphics.Options };
         try
         {
             using var renderer = new RaylibRenderer(ctx);
-            ctx.Loop.Render = renderer.Render;
+            double renderMs = 0;
+            ctx.Loop.Render = alpha =>
+            {
+                long started = Stopwatch.GetTimestamp();
+                renderer.Render(alpha);
+                renderMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            };
             if (session.Script is not null) session.Script.Screenshot = renderer.RequestScreenshot;
             var devices = new RaylibDeviceInput();
             ctx.MakeCurrent();
@@ -38,13 +49,20 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             var input = ctx.Module<InputModule>();
             var ui = ctx.Module<UiModule>();
             ui.ScreenSize = RaylibWindow.Size;
+            // A change in the settings panels applies at once and is remembered at once, beside the window's size.
+            graphics.Changed += chosen =>
+            {
+                RaylibWindow.SetVSync(chosen.VSync);
+                RaylibWindow.SetFrameCap(chosen.FrameCap);
+                WindowMemory.Save(memoryPath, CurrentWindow(), session.Log.Info);
+            };
             ctx.Scenes.BuildNow(firstScene);
 
             bool focused = true;
             int limit = options.Frames ?? int.MaxValue;
             var clock = Stopwatch.StartNew();
             long last = clock.ElapsedTicks;
-            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && !AppExit.Requested; frame++)
+            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && !AppExit.Requested && ExitSignals.Received is null; frame++)
             {
                 long now = clock.ElapsedTicks;
                 float dt = (float)((now - last) / (double)Stopwatch.Frequency);
@@ -65,6 +83,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
                 session.RunFrame(dt);
                 speakers.Pump();
                 session.Stats.Record((clock.ElapsedTicks - now) * 1000.0 / Stopwatch.Frequency, dt);
+                session.Stats.RecordPhases(renderMs, GC.GetAllocatedBytesForCurrentThread());
             }
             if (options.ScreenshotPath is not null && options.Frames is null)
             {
@@ -78,8 +97,18 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         finally
         {
             if (!RaylibWindow.IsFullscreen) windowedSize = RaylibWindow.Size;
-            WindowMemory.Save(memoryPath, new WindowState((int)windowedSize.X, (int)windowedSize.Y, RaylibWindow.IsFullscreen), session.Log.Info);
+            WindowMemory.Save(memoryPath, CurrentWindow(), session.Log.Info);
             RaylibWindow.Close();
         }
+    }
+
+    /// <summary>A remembered window larger than this screen shrinks to fit it.</summary>
+    private static WindowState FitToScreen(WindowState window)
+    {
+        var monitor = RaylibWindow.MonitorSize;
+        if (monitor.X < 1 || monitor.Y < 1) return window;
+        var fitted = window.Sensible((int)monitor.X, (int)monitor.Y);
+        if (fitted != window) RaylibWindow.Resize(fitted.Width, fitted.Height);
+        return fitted;
     }
 }

@@ -60,7 +60,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script {missing.txt}", "--script: no such file")]
     [InlineData("--script {a-folder}", "--script: no such file")]
     [InlineData("--script {bad.txt}", "bad.txt:2: unknown command 'jump'")]
-    [InlineData("--script {binary.bin}", "binary.bin:1: unknown command")]
+    [InlineData("--script {binary.bin}", "binary.bin:1: unknown command '\\u007FELF\\u0000\\uFFFD\\uFFFD'")]
+    [InlineData("--screenshot {plain.txt/shot.png}", "--screenshot: no folder ")]
+    [InlineData("--screenshot {nowhere/deeper/shot.png}", "--screenshot: no folder ")]
+    [InlineData("--screenshot {a-folder}", "is a folder")]
     public void A_bad_option_prints_one_line_and_exits_2_before_anything_starts(string line, string message)
     {
         var (code, output, errors) = GameProcess.Run(["--headless", "--data-dir", DataFolder, .. Arguments(line)]);
@@ -78,6 +81,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir {empty}", "--data-dir needs a value")]
     [InlineData("--data-dir {plain.txt}", "cannot use the data folder")]
     [InlineData("--data-dir {plain.txt/inside}", "cannot use the data folder")]
+    [InlineData("--data-dir /proc", "cannot use the data folder '/proc'")] // a folder nothing can be written in, even by root
     public void A_data_folder_that_cannot_be_used_prints_one_line_and_exits_2(string line, string message)
     {
         var (code, output, errors) = GameProcess.Run(["--headless", "--frames", "1", .. Arguments(line)]);

@@ -34,6 +34,9 @@ internal sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The game's process id, to send it a signal.</summary>
+    public int Id => process.Id;
+
     public string Output { get { lock (output) return output.ToString(); } }
 
     public string Errors { get { lock (errors) return errors.ToString(); } }
@@ -44,6 +47,18 @@ internal sealed class GameProcess : IDisposable
         using var game = new GameProcess(args);
         int code = game.WaitForExit(TimeSpan.FromMinutes(2));
         return (code, game.Output, game.Errors);
+    }
+
+    /// <summary>Waits until the running game has made <paramref name="path"/>; fails the test if it ends or takes too long first.</summary>
+    public void WaitForFile(string path, TimeSpan patience)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(path))
+        {
+            Assert.False(HasExited, $"the game ended before it made {path}: {Errors}");
+            Assert.True(clock.Elapsed < patience, $"the game did not make {path} in time");
+            Thread.Sleep(20);
+        }
     }
 
     /// <summary>Waits for the end and the last of the output; fails the test if the game is still running by then.</summary>

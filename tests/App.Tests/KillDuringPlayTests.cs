@@ -60,6 +60,44 @@ public sealed class KillDuringPlayTests : IDisposable
     }
 
     /// <summary>
+    /// A damaged store.json beside a good backup: the game's start sets the damaged file aside and saves what it
+    /// recovered from the backup. Kills at many moments of that start, each on a fresh copy of the damage, must
+    /// never lose the backup's progress, whether the kill lands before, between or after those steps.
+    /// </summary>
+    [Fact]
+    public void Kills_during_recovery_of_a_damaged_store_never_lose_the_good_backup()
+    {
+        const string Good = """{"version": 1, "ints": {"Coins": 5000, "LevelPlayed": 7}, "texts": {}}""";
+        var held = 0;
+        var delays = Enumerable.Range(0, 16).Select(i => TimeSpan.FromMilliseconds(i * 40)).ToList();
+        foreach (var delay in delays)
+        {
+            if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+            Directory.CreateDirectory(DataFolder);
+            File.WriteAllText(StorePath, "{\"version\": 1, \"ints\": {\"Coins\": 50");
+            File.WriteAllText(StorePath + ".bak", Good);
+
+            using (var game = new GameProcess(["--headless", "--data-dir", DataFolder, "--frames", "100000000"]))
+            {
+                Thread.Sleep(delay);
+                game.Kill();
+            }
+
+            // The next start, after however much of the recovery the kill allowed, still has the backup's progress.
+            using (var store = new SettingsStore(DataFolder, _ => { }))
+            {
+                Assert.True(store.GetInt("Coins") == 5000 && store.GetInt("LevelPlayed") == 7,
+                    $"a kill {delay.TotalMilliseconds} ms into the start lost the backup's progress (Coins {store.GetInt("Coins")})");
+                store.SetInt("Stars", 1); // a save after the recovery must not replace the good backup with an empty store
+            }
+
+            held++;
+        }
+
+        Assert.Equal(delays.Count, held);
+    }
+
+    /// <summary>
     /// Starts the game on the level, waits until it has picked up three more coins than the store held at the start,
     /// kills it a little later, and returns the integers that were on the disk a tenth of a second before the kill.
     /// </summary>

@@ -3,6 +3,9 @@
 // updates, the physics step and its events), with the whole frame's cost (drawing walked headless) and the bytes
 // a frame allocates beside it.
 // Run in Release: dotnet run -c Release --project tools/FrameBench -- [--level N] [--seconds S] [--builds K]
+//   [--crowd K]    first make the level with the most coins K times as full: K times its coins, K times the
+//                  barrels of the level with the most (a test of what the level scene costs per coin and object)
+//   [--coins N]    instead: N more coins on that level, [--heaped 1] all on one spot
 using System.Diagnostics;
 using System.Globalization;
 using Crankflip.Engine.Hosting;
@@ -17,6 +20,8 @@ using Crankflip.Tools.FrameBench;
 int? chosenLevel = null;
 float seconds = 60f;
 int builds = 5;
+int? crowd = null, extraCoins = null;
+bool heaped = false;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     int value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -25,8 +30,19 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         case "--level": chosenLevel = value; break;
         case "--seconds": seconds = value; break;
         case "--builds": builds = value; break;
+        case "--crowd": crowd = value; break;
+        case "--coins": extraCoins = value; break;
+        case "--heaped": heaped = value != 0; break;
         default: throw new ArgumentException($"unknown option {args[i]}");
     }
+}
+
+CrowdedLevel.RestoreLeftovers();
+using var crowded = crowd is not null || extraCoins is not null ? CrowdedLevel.SwapIn(crowd ?? 1, extraCoins, heaped) : null;
+if (crowded is not null)
+{
+    chosenLevel = crowded.Number;
+    Console.WriteLine(crowded.Summary);
 }
 
 using var host = new HeadlessHost();

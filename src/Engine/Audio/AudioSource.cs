@@ -14,6 +14,12 @@ public sealed class AudioSource : Component
     private float pitch = 1f;
 
     public AudioClip? Clip { get; set; }
+
+    private string? awaitedClip;
+    private bool playWhenMade;
+
+    /// <summary>The clip this source waits for (see <see cref="UseClip"/>), or null.</summary>
+    public string? AwaitedClip => awaitedClip;
     public bool Loop { get; set; }
 
     /// <summary>Start playing when the object is switched on.</summary>
@@ -61,16 +67,37 @@ public sealed class AudioSource : Component
 
     private static AudioMixer Mixer => AudioSystem.Current.Mixer;
 
+    /// <summary>
+    /// Takes the named clip (see <see cref="SoundNames"/>): at once when it is made or nothing is making it, else,
+    /// while the background preload is still at work, as soon as it is ready, playing it then if the source was
+    /// asked to play meanwhile. A scene built during the preload so does not wait for its music: it starts a
+    /// moment later instead.
+    /// </summary>
+    public void UseClip(string name)
+    {
+        playWhenMade = false;
+        if (AudioSystem.IsMade(name) || !AudioSystem.IsPreloading)
+        {
+            awaitedClip = null;
+            Clip = AudioSystem.Clip(name);
+            return;
+        }
+        Clip = null;
+        awaitedClip = name;
+    }
+
     /// <summary>Plays the clip from its start, replacing what this source was playing.</summary>
     public void Play()
     {
         Stop();
+        if (Clip is null && awaitedClip is not null) playWhenMade = IsActiveAndEnabled;
         if (Clip is null || !IsActiveAndEnabled) return;
         voice = Mixer.Play(Clip, volume * gain, pitch, Loop);
     }
 
     public void Stop()
     {
+        playWhenMade = false;
         if (voice == VoiceHandle.None) return;
         Mixer.Stop(voice);
         voice = VoiceHandle.None;
@@ -88,6 +115,14 @@ public sealed class AudioSource : Component
     }
 
     protected override void OnDisable() => Stop();
+
+    protected override void Update()
+    {
+        if (awaitedClip is null || !AudioSystem.IsMade(awaitedClip)) return;
+        Clip = AudioSystem.Clip(awaitedClip);
+        awaitedClip = null;
+        if (playWhenMade) Play();
+    }
 
     protected internal override void OnCloned() => voice = VoiceHandle.None;
 }

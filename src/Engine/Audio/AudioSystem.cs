@@ -33,6 +33,12 @@ public sealed class AudioSystem : IEngineModule, IDisposable
     /// <summary>A synthesised clip by name (see <see cref="SoundNames"/>), made once per process and shared.</summary>
     public static AudioClip Clip(string name) => Library.Get(name);
 
+    /// <summary>True once the named clip has been made (so <see cref="Clip"/> returns at once).</summary>
+    public static bool IsMade(string name) => Library.IsLoaded(name);
+
+    /// <summary>True while <see cref="Preload"/> is still making clips in the background.</summary>
+    public static bool IsPreloading => Library.IsPreloading;
+
     /// <summary>Starts making every clip on worker threads, effects first, so the first use of the music does not stall a frame.</summary>
     public static Task Preload() => Library.PreloadAllAsync();
 

@@ -16,6 +16,10 @@ public sealed class SoundLibrary
     private const int PreloadsAtOnce = 2;
 
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new();
+    private int preloadsRunning;
+
+    /// <summary>True while <see cref="PreloadAllAsync"/> is making the clips in the background.</summary>
+    public bool IsPreloading => Volatile.Read(ref preloadsRunning) > 0;
 
     /// <summary>
     /// The clip called <paramref name="name"/>, synthesising it now if nobody has yet. The first call for
@@ -51,13 +55,19 @@ public sealed class SoundLibrary
     /// <summary>
     /// Makes every clip in <see cref="SoundSynth.Names"/>: the effects first, then the music, which takes several
     /// times longer than all the effects together; so on a busy machine the effects are ready soonest and the
-    /// music follows behind a title screen.
+    /// music follows behind a title screen, one loop at a time.
     /// </summary>
     public Task PreloadAllAsync()
     {
+        Interlocked.Increment(ref preloadsRunning);
         string[] music = [SoundNames.MusicMenu, SoundNames.MusicLevel];
         string[] effects = [.. SoundSynth.Names.Except(music)];
-        return PreloadAsync(effects).ContinueWith(_ => PreloadAsync(music), TaskScheduler.Default).Unwrap();
+        // The loops one after the other, the menu's first: each holds tens of megabytes of full-length buffers
+        // while it is made, and two at once set the game's peak memory.
+        return PreloadAsync(effects)
+            .ContinueWith(_ => Get(music[0]), TaskScheduler.Default)
+            .ContinueWith(_ => Get(music[1]), TaskScheduler.Default)
+            .ContinueWith(_ => Interlocked.Decrement(ref preloadsRunning), TaskScheduler.Default);
     }
 
     private static void RequireKnown(string name)

@@ -41,6 +41,9 @@ public sealed class DebugLog : IDisposable
         }
     }
 
+    /// <summary>A log appended to <paramref name="stream"/> (for tests: a disk that fills up).</summary>
+    internal static DebugLog Over(Stream stream) => new(null) { file = new StreamWriter(stream) { AutoFlush = false } };
+
     /// <summary>Where the log file goes once it is full: the same name with ".1" after it.</summary>
     public static string PreviousPath(string path) => path + ".1";
 
@@ -111,7 +114,10 @@ public sealed class DebugLog : IDisposable
                 file.Flush();
                 if (file.BaseStream.Length >= sizeCap) Rotate();
             }
-            catch (IOException) { /* a full disk must not stop the game */ }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
+            {
+                // A full disk must not stop the game: the lines stay in memory (Recent) only.
+            }
             lines.Clear();
         }
     }
@@ -141,6 +147,14 @@ public sealed class DebugLog : IDisposable
     public void Dispose()
     {
         Flush();
-        file?.Dispose();
+        try
+        {
+            // Closing writes out what the writer still holds, and throws again on a full disk.
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // Nothing to save it to; the game ends cleanly all the same.
+        }
     }
 }

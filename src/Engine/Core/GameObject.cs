@@ -100,8 +100,14 @@ public sealed class GameObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components) if (c is T t && !c.Destroyed) list.Add(t);
+        GetComponents(list);
         return list;
+    }
+
+    /// <summary>Adds this object's live components of type T to <paramref name="into"/>, for callers that reuse one list.</summary>
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in components) if (c is T t && !c.Destroyed) into.Add(t);
     }
 
     /// <summary>The first component of type T on this object or its descendants, depth first.</summary>

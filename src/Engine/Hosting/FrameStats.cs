@@ -7,7 +7,11 @@ namespace Crankflip.Engine.Hosting;
 public sealed class FrameStats
 {
     private readonly List<double> frameMs = [];
+    private readonly List<double> renderMs = [];
     private double elapsed;
+    private long allocatedAtWarmUp = -1, allocatedSinceWarmUp;
+    private int collectionsAtWarmUp;
+    private TimeSpan pauseAtWarmUp;
 
     /// <summary>Real seconds at the start of a run that are left out (start-up, first uploads).</summary>
     public const double WarmUpSeconds = 1.0;
@@ -22,6 +26,24 @@ public sealed class FrameStats
         if (elapsed > WarmUpSeconds) frameMs.Add(milliseconds);
     }
 
+    /// <summary>
+    /// Records the part of the frame just recorded that went to drawing (the rest is input, simulation and scene
+    /// update), and the bytes the game's thread has allocated so far, so allocation and collections are counted
+    /// over the same frames as the times.
+    /// </summary>
+    public void RecordPhases(double renderMilliseconds, long allocatedBytes)
+    {
+        if (elapsed <= WarmUpSeconds) return;
+        if (allocatedAtWarmUp < 0)
+        {
+            allocatedAtWarmUp = allocatedBytes;
+            collectionsAtWarmUp = GC.CollectionCount(0);
+            pauseAtWarmUp = GC.GetTotalPauseDuration();
+        }
+        allocatedSinceWarmUp = allocatedBytes - allocatedAtWarmUp;
+        renderMs.Add(renderMilliseconds);
+    }
+
     public double Percentile(double p)
     {
         if (frameMs.Count == 0) return 0;
@@ -31,6 +53,26 @@ public sealed class FrameStats
     }
 
     public double Max => frameMs.Count == 0 ? 0 : frameMs.Max();
+
+    /// <summary>
+    /// The second line --stats prints when the phases were recorded: median drawing and update (the frame less its
+    /// drawing) times, bytes allocated per frame, and the collections and their pauses over the timed frames.
+    /// </summary>
+    public string? PhaseSummary()
+    {
+        if (renderMs.Count == 0) return null;
+        var update = new double[renderMs.Count];
+        int offset = frameMs.Count - renderMs.Count;
+        for (int i = 0; i < update.Length; i++) update[i] = Math.Max(0, frameMs[offset + i] - renderMs[i]);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"update_median_ms={Median(update):F3} render_median_ms={Median(renderMs):F3} alloc_bytes_per_frame={allocatedSinceWarmUp / (double)renderMs.Count:F0} gc_collections={GC.CollectionCount(0) - collectionsAtWarmUp} gc_pause_ms={(GC.GetTotalPauseDuration() - pauseAtWarmUp).TotalMilliseconds:F1}");
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[(sorted.Length - 1) / 2];
+    }
 
     /// <summary>The line --stats prints: frames=N median_ms=X p99_ms=Y max_ms=Z peak_mb=M.</summary>
     public string Summary()

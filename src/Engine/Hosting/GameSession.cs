@@ -14,10 +14,17 @@ public sealed class GameSession : IDisposable
 {
     public const string LogFileName = "crankflip.log";
 
+    private readonly DataFolderLock folderLock;
+
+    /// <summary>
+    /// Opens the data folder (creating it), its log and its store. Throws <see cref="DataFolderInUseException"/>,
+    /// touching nothing in the folder, when another game is running with it.
+    /// </summary>
     public GameSession(string dataFolder, bool echoLog = false)
     {
         DataFolder = Path.GetFullPath(dataFolder);
         Directory.CreateDirectory(DataFolder);
+        folderLock = DataFolderLock.Take(DataFolder);
         Log = new DebugLog(Path.Combine(DataFolder, LogFileName)) { EchoToConsole = echoLog };
         Context = new EngineContext(Log);
         Store = new SettingsStore(DataFolder, Log.Info);
@@ -72,5 +79,6 @@ public sealed class GameSession : IDisposable
     {
         Context.MakeCurrent();
         Context.Dispose(); // flushes and closes the store and the log
+        folderLock.Dispose();
     }
 }

@@ -5,7 +5,7 @@ namespace Crankflip.Engine.Hosting;
 
 /// <summary>A script line that cannot be run: the whole script is refused before the run starts.</summary>
 public sealed class ScriptException(string source, int line, string message)
-    : Exception($"{source}:{line}: {message}")
+    : Exception($"{source}:{line}: {Core.PrintableText.Escape(message)}")
 {
     public int Line { get; } = line;
 }
@@ -77,6 +77,8 @@ public sealed class InputScript
                 Expect(3, "an axis name and a value");
                 if (!float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
                     throw Fail($"'{w[2]}' is not a number");
+                if (!InputModule.AxisNames.Contains(w[1]))
+                    throw Fail($"unknown axis '{w[1]}' (axes: {string.Join(", ", InputModule.AxisNames)})");
                 return new(line, ScriptVerb.Axis, Text: w[1], Number: value);
             case "press": Expect(2, "an object name"); return new(line, ScriptVerb.Press, Text: w[1]);
             case "release": Expect(2, "an object name"); return new(line, ScriptVerb.Release, Text: w[1]);

@@ -33,6 +33,7 @@ public static class AtomicFile
     {
         try
         {
+            if (Directory.Exists(path)) return (null, "a folder has its name");
             return File.Exists(path) ? (File.ReadAllText(path, Encoding.UTF8), null) : (null, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

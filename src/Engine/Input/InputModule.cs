@@ -118,6 +118,9 @@ public sealed class InputModule : IEngineModule
     /// <summary>The keys menus move and press with; they read as pressed, whatever the riding bindings say.</summary>
     public static bool IsMenuKey(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right or Key.Enter or Key.Escape;
 
+    /// <summary>The named axes the game reads.</summary>
+    public static readonly IReadOnlyList<string> AxisNames = ["Horizontal", "Vertical"];
+
     /// <summary>The value of a named axis, −1..1 (a script or touch control may set any value).</summary>
     public float GetAxis(string name)
     {

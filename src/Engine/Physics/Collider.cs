@@ -119,9 +119,13 @@ public abstract class Collider : Component
     /// <summary>The nearest rigid body in the simulation on this object or above it.</summary>
     internal Rigidbody? FindHost()
     {
+        // Index loops: a foreach over the read-only list boxes its enumerator, and this runs for every contact.
         for (var t = Transform; t is not null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c is Rigidbody rb && rb.InWorld && !rb.IsDestroyed) return rb;
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody rb && rb.InWorld && !rb.IsDestroyed) return rb;
+        }
         return null;
     }
 }

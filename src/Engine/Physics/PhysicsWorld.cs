@@ -60,6 +60,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             CcdVelocityThreshold = 1f,
         };
         jitter.BroadPhaseFilter = new TriggerFilter(triggers);
+        jitter.DynamicTree.Filter = StaticPairFilter.Keep;
         overlaps = new TriggerOverlaps(triggers);
         solidContacts = new SolidContacts(jitter, shapeOwners);
         jitter.PreSubStep += solidContacts.MixMaterials;

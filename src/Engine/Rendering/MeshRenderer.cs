@@ -11,6 +11,18 @@ public sealed class MeshRenderer : Component
     /// <summary>Draws a soft shadow on the static scenery below it. Static renderers never cast one.</summary>
     public bool CastsShadow { get; set; } = true;
 
+    /// <summary>
+    /// A simpler look drawn instead of <see cref="Mesh"/> beyond <see cref="LodDistance"/> metres from the camera,
+    /// for things whose detail is a few pixels there; null draws <see cref="Mesh"/> at any distance.
+    /// </summary>
+    public Mesh? LodMesh { get; set; }
+
+    /// <summary>Metres from the camera beyond which <see cref="LodMesh"/> is drawn (scaled by <see cref="RenderSettings.DetailDistanceScale"/>).</summary>
+    public float LodDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Metres from the camera beyond which nothing is drawn (scaled as <see cref="LodDistance"/>): glints and such, lost in a pixel there.</summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>Switches drawing off without switching the component off.</summary>
     public bool Visible { get; set; } = true;
 

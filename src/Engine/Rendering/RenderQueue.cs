@@ -62,6 +62,7 @@ public sealed class RenderQueue
         var frustum = new Frustum(Camera.ViewProjectionMatrix);
         var eye = Camera.Transform.RenderMatrix.Translation;
         int culled = 0;
+        float detail = settings.DetailDistanceScale;
         // A batch whose sources changed lets go here, so its sources are drawn below in the same frame.
         var batches = scene.Batches;
         for (int i = batches.Count - 1; i >= 0; i--) batches[i].KeepOrRelease();
@@ -77,13 +78,20 @@ public sealed class RenderQueue
                 culled++;
                 continue;
             }
-            var item = new DrawItem(r, mesh, material, world, Vector3.Distance(eye, box.Center));
+            float distance = Vector3.Distance(eye, box.Center);
+            if (distance > r.DrawDistance * detail)
+            {
+                culled++;
+                continue;
+            }
+            var drawn = r.LodMesh is { } simpler && distance > r.LodDistance * detail ? simpler : mesh;
+            var item = new DrawItem(r, drawn, material, world, distance);
             (material.Transparent ? Transparent : Opaque).Add(item);
         }
         Opaque.Sort(DrawItem.NearFirst);
         Transparent.Sort(DrawItem.FarFirst);
 
-        shadows.Plan(renderers, settings, Shadows);
+        if (settings.ShadowsEnabled) shadows.Plan(renderers, settings, Shadows);
 
         int particles = 0;
         foreach (var e in scene.Emitters)

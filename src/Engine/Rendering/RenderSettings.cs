@@ -44,6 +44,15 @@ public sealed class RenderSettings : IEngineModule
     /// <summary>How wet the world looks, 0 (dry) to 1: upward faces take on the fog's colour where seen at a low angle, as a rain-soaked road mirrors the sky.</summary>
     public float Wetness { get; set; }
 
+    /// <summary>
+    /// Scales every renderer's detail and draw distances (<see cref="MeshRenderer.LodDistance"/>,
+    /// <see cref="MeshRenderer.DrawDistance"/>): below 1 the simpler looks come nearer, for slower machines.
+    /// </summary>
+    public float DetailDistanceScale { get; set; } = 1f;
+
+    /// <summary>Whether moving things cast their soft shadows on the scenery below them.</summary>
+    public bool ShadowsEnabled { get; set; } = true;
+
     /// <summary>Darkness of a shadow right under its caster, 0 (none) to 1 (black).</summary>
     public float ShadowStrength { get; set; } = 0.45f;
 

@@ -26,6 +26,11 @@ public sealed class SettingsStore : IDisposable
     // Held for a whole save, so that Flush and the writer never save at the same time.
     private readonly object saveGate = new();
     private bool lastSaveFailed;
+    private int failuresInARow;
+    private volatile string? saveTrouble;
+
+    /// <summary>Saves that fail this many times in a row (about a second apart) are worth telling the player about.</summary>
+    public const int FailuresBeforeTrouble = 3;
 
     private bool nullKeyReported;
     private bool writeAfterDisposeReported;
@@ -176,6 +181,12 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>
+    /// Why saving keeps failing, once <see cref="FailuresBeforeTrouble"/> saves in a row have failed; null while saves
+    /// go through. For the game to tell the player, since progress then lives only in memory. Any thread.
+    /// </summary>
+    public string? SaveTrouble => saveTrouble;
+
+    /// <summary>
     /// Saves now, on the calling thread, if anything changed since the last save; waits for a
     /// background save in progress first. Blocks for a file write and a disk flush (milliseconds).
     /// For the engine, on exit and before a scene load; a failure is logged and retried later.
@@ -266,8 +277,12 @@ public sealed class SettingsStore : IDisposable
                 }
 
                 lastSaveFailed = true;
+                if (++failuresInARow >= FailuresBeforeTrouble) saveTrouble = error;
                 return false;
             }
+
+            failuresInARow = 0;
+            saveTrouble = null;
 
             if (lastSaveFailed)
             {

@@ -16,4 +16,18 @@ public static class Store
     public static string GetString(string key) => Current?.GetString(key) ?? "";
     public static void SetString(string key, string value) => Current?.SetString(key, value);
     public static bool HasKey(string key) => Current?.HasKey(key) ?? false;
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> to the integer under <paramref name="key"/> and returns the new value. The sum stops
+    /// at the largest (or smallest) 32-bit integer rather than wrapping round, so a huge balance never turns negative.
+    /// </summary>
+    public static int Add(string key, int amount)
+    {
+        int sum = (int)Math.Clamp((long)GetInt(key) + amount, int.MinValue, int.MaxValue);
+        SetInt(key, sum);
+        return sum;
+    }
+
+    /// <summary>Why saving keeps failing, or null while saves go through (see <see cref="SettingsStore.SaveTrouble"/>).</summary>
+    public static string? SaveTrouble => Current?.SaveTrouble;
 }

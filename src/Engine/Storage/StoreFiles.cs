@@ -4,6 +4,9 @@ namespace Crankflip.Engine.Storage;
 /// The store's files in its folder: <c>store.json</c> (the store), <c>store.json.bak</c> (the
 /// previous good save), <c>store.json.tmp</c> (a save in progress) and files kept aside because
 /// they could not be read in full (<c>store.json.bad-N</c>, <c>store.json.future-N</c>).
+/// A folder standing where the backup or the temporary file goes is worked around with the first free name
+/// (<c>store.json.bak-1</c>, <c>store.json.tmp-1</c>, ...); a <c>store.json</c> that is a symbolic link is written
+/// through to the file it points at, so the link stays.
 /// Methods report failures by return value; none throws.
 /// </summary>
 internal sealed class StoreFiles
@@ -19,17 +22,28 @@ internal sealed class StoreFiles
     {
         Folder = folder;
         StorePath = Path.Combine(folder, StoreName);
-        BackupPath = Path.Combine(folder, BackupName);
-        TemporaryPath = Path.Combine(folder, TemporaryName);
+        BackupPath = FreeName(BackupName);
+        TemporaryPath = FreeName(TemporaryName);
     }
 
     public string Folder { get; }
 
     public string StorePath { get; }
 
+    /// <summary><c>store.json.bak</c>, or the first free name after it when a folder has that name.</summary>
     public string BackupPath { get; }
 
+    /// <summary><c>store.json.tmp</c>, or the first free name after it when a folder has that name.</summary>
     public string TemporaryPath { get; }
+
+    /// <summary>Lines for the log about names taken by folders, once, at the start.</summary>
+    public IEnumerable<string> NameNotes()
+    {
+        foreach (var (name, used) in new[] { (BackupName, BackupPath), (TemporaryName, TemporaryPath) })
+        {
+            if (Path.GetFileName(used) != name) yield return $"a folder is named {name}; {Path.GetFileName(used)} is used in its place";
+        }
+    }
 
     /// <summary>
     /// True when <c>store.json</c> is a good file (read in full, or written by us), so the next save
@@ -91,12 +105,14 @@ internal sealed class StoreFiles
     }
 
     /// <summary>
-    /// Renames <c>store.json</c> to <c>store.json.{label}-N</c>, with N one past the highest number
-    /// already used for that label, so no earlier file is ever overwritten.
+    /// Renames <c>store.json</c> (or <paramref name="source"/>, a file or a folder) to <c>store.json.{label}-N</c>,
+    /// with N one past the highest number already used for that label, so no earlier file is ever overwritten.
     /// Returns the new file name, or null and an error.
     /// </summary>
-    public (string? Name, string? Error) KeepAside(string label)
+    public (string? Name, string? Error) KeepAside(string label, string? source = null)
     {
+        source ??= StorePath;
+        bool isFolder = Directory.Exists(source) && !File.Exists(source);
         var prefix = $"{StoreName}.{label}-";
         var number = HighestNumber(prefix) + 1;
         string? lastError = null;
@@ -106,11 +122,13 @@ internal sealed class StoreFiles
             try
             {
                 // Without overwrite the move fails if the name was taken meanwhile.
-                File.Move(StorePath, Path.Combine(Folder, name), overwrite: false);
-                CurrentFileIsGood = false;
+                var target = Path.Combine(Folder, name);
+                if (isFolder) Directory.Move(source, target);
+                else File.Move(source, target, overwrite: false);
+                if (source == StorePath) CurrentFileIsGood = false;
                 return (name, null);
             }
-            catch (IOException e) when (File.Exists(Path.Combine(Folder, name)))
+            catch (IOException e) when (Path.Exists(Path.Combine(Folder, name)))
             {
                 lastError = e.Message;
             }
@@ -133,20 +151,21 @@ internal sealed class StoreFiles
     {
         try
         {
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            var (store, temporary) = WriteTargets();
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
-            if (CurrentFileIsGood && File.Exists(StorePath))
+            if (CurrentFileIsGood && File.Exists(store))
             {
-                ReplaceKeepingBackup();
+                ReplaceKeepingBackup(store, temporary);
             }
             else
             {
                 // The current file is missing, or was not good enough to serve as the backup.
-                File.Move(TemporaryPath, StorePath, overwrite: true);
+                File.Move(temporary, store, overwrite: true);
             }
 
             CurrentFileIsGood = true;
@@ -158,19 +177,39 @@ internal sealed class StoreFiles
         }
     }
 
-    private void ReplaceKeepingBackup()
+    /// <summary>
+    /// The file a save replaces and the temporary file it goes through: <c>store.json</c> itself, or, when that is a
+    /// symbolic link, the file the link ends at, with the temporary file beside it so the rename stays on one disk.
+    /// </summary>
+    private (string Store, string Temporary) WriteTargets()
+    {
+        if (new FileInfo(StorePath).LinkTarget is null) return (StorePath, TemporaryPath);
+        var target = File.ResolveLinkTarget(StorePath, returnFinalTarget: true)?.FullName ?? StorePath;
+        return (target, target + ".tmp");
+    }
+
+    private void ReplaceKeepingBackup(string store, string temporary)
     {
         try
         {
             // One step: the store is never missing, and the backup is the old file itself.
-            File.Replace(TemporaryPath, StorePath, BackupPath, ignoreMetadataErrors: true);
+            File.Replace(temporary, store, BackupPath, ignoreMetadataErrors: true);
         }
         catch (IOException)
         {
-            // File systems without hard links (FAT, some network shares) cannot do the above on Unix.
-            File.Copy(StorePath, BackupPath, overwrite: true);
-            File.Move(TemporaryPath, StorePath, overwrite: true);
+            // File systems without hard links (FAT, some network shares) cannot do the above on Unix, nor can a
+            // linked store on another disk than the backup.
+            File.Copy(store, BackupPath, overwrite: true);
+            File.Move(temporary, store, overwrite: true);
         }
+    }
+
+    /// <summary>The name itself unless a folder has it, else the first of name-1, name-2, ... that no folder has.</summary>
+    private string FreeName(string name)
+    {
+        var path = Path.Combine(Folder, name);
+        for (int n = 1; Directory.Exists(path) && n <= KeepAsideAttempts; n++) path = Path.Combine(Folder, $"{name}-{n}");
+        return path;
     }
 
     private int HighestNumber(string prefix)
@@ -178,7 +217,7 @@ internal sealed class StoreFiles
         var highest = 0;
         try
         {
-            foreach (var path in Directory.EnumerateFiles(Folder, prefix + "*"))
+            foreach (var path in Directory.EnumerateFileSystemEntries(Folder, prefix + "*"))
             {
                 var suffix = Path.GetFileName(path)[prefix.Length..];
                 if (int.TryParse(suffix, out var n) && n > highest)

@@ -188,6 +188,13 @@ internal static class StoreFormat
 
         foreach (var entry in section.EnumerateObject())
         {
+            if (!HasReadableName(entry))
+            {
+                // A lone half of a surrogate pair, or bytes that are not UTF-8: that key alone cannot be kept.
+                result.Dropped($"{name}: a key that is not valid Unicode ({Shorten(entry.Value.GetRawText())} under it)");
+                continue;
+            }
+
             if (result.Contents.Contains(entry.Name))
             {
                 result.Dropped($"{name} \"{entry.Name}\": the key appears more than once; the first value is kept");
@@ -223,6 +230,19 @@ internal static class StoreFormat
         else
         {
             result.Dropped($"texts \"{entry.Name}\": the text is not valid Unicode");
+        }
+    }
+
+    private static bool HasReadableName(JsonProperty entry)
+    {
+        try
+        {
+            _ = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

@@ -4,6 +4,9 @@ namespace Crankflip.Engine.Storage;
 /// Opens the store at start-up. A file that cannot be read in full is never lost and never
 /// silently replaced: it is kept aside under a new name and the log says so. The store then
 /// starts from whatever could be read, else from the backup when that reads cleanly, else empty.
+/// A missing store with a good backup (a start cut off between setting a damaged store aside and
+/// saving the recovered one) starts from the backup. A backup that does not read cleanly is kept
+/// aside too, before any save could replace it.
 /// </summary>
 internal static class StoreLoader
 {
@@ -12,6 +15,11 @@ internal static class StoreLoader
 
     public static Outcome Load(StoreFiles files, Action<string> log)
     {
+        foreach (var note in files.NameNotes())
+        {
+            log(note);
+        }
+
         if (files.DeleteLeftoverTemporary() is { } tmpNote)
         {
             log(tmpNote);
@@ -20,7 +28,13 @@ internal static class StoreLoader
         var (bytes, readError) = StoreFiles.Read(files.StorePath);
         if (bytes is null && readError is null)
         {
-            return new Outcome(new StoreContents(), NeedsSave: false);
+            if (!Path.Exists(files.BackupPath))
+            {
+                return new Outcome(new StoreContents(), NeedsSave: false);
+            }
+
+            log($"{StoreFiles.StoreName} is missing");
+            return new Outcome(FromBackup(files, log), NeedsSave: true);
         }
 
         var result = bytes is null ? StoreReadResult.Unusable(readError!) : StoreFormat.Parse(bytes);
@@ -41,6 +55,7 @@ internal static class StoreLoader
         {
             contents = Partial(result, log);
             KeepAside(files, result, log);
+            _ = CleanBackup(files, log); // only to keep a damaged one from becoming the next save's victim
         }
 
         // Write what we start from right away, so that the next start finds a good store.json.
@@ -70,25 +85,32 @@ internal static class StoreLoader
 
     private static StoreContents FromBackup(StoreFiles files, Action<string> log)
     {
-        var (bytes, error) = StoreFiles.Read(files.BackupPath);
-        if (bytes is not null)
+        if (CleanBackup(files, log) is { } backup)
         {
-            var backup = StoreFormat.Parse(bytes);
-            if (backup.IsClean)
-            {
-                log($"starting from {StoreFiles.BackupName}, the previous good save ({Count(backup.Contents)})");
-                return backup.Contents;
-            }
-
-            log($"{StoreFiles.BackupName} is not a clean store either ({backup.Problems[0]}); it is left as it is");
-        }
-        else if (error is not null)
-        {
-            log($"{StoreFiles.BackupName} {error}");
+            log($"starting from {Path.GetFileName(files.BackupPath)}, the previous good save ({Count(backup)})");
+            return backup;
         }
 
         log("starting with an empty store");
         return new StoreContents();
+    }
+
+    /// <summary>
+    /// The backup's entries when it reads cleanly; null when there is none, or when it does not (then it is kept
+    /// aside as store.json.bad-N first, so that no save can replace it).
+    /// </summary>
+    private static StoreContents? CleanBackup(StoreFiles files, Action<string> log)
+    {
+        var (bytes, error) = StoreFiles.Read(files.BackupPath);
+        if (bytes is null && error is null) return null;
+        var backup = bytes is null ? StoreReadResult.Unusable(error!) : StoreFormat.Parse(bytes);
+        if (backup.IsClean) return backup.Contents;
+
+        var label = Path.GetFileName(files.BackupPath);
+        log(bytes is null ? $"{label} {error}" : $"{label} is not a clean store either ({backup.Problems[0]})");
+        var (name, moveError) = files.KeepAside("bad", files.BackupPath);
+        log(name is not null ? $"{label} is kept aside as {name}" : $"could not keep {label} aside ({moveError})");
+        return null;
     }
 
     private static void KeepAside(StoreFiles files, StoreReadResult result, Action<string> log)

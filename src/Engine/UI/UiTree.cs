@@ -35,6 +35,8 @@ internal sealed class UiTree
             (parent, unit) = UiLayout.Place(rect, parent, unit);
             into.Add(new UiNode(rect, parent, unit));
         }
-        foreach (var child in transform.Children) Visit(child, parent, unit, into);
+        // Index loop: a foreach over the read-only child list boxes its enumerator at every node, every frame.
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], parent, unit, into);
     }
 }

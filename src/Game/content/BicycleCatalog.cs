@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Crankflip.Engine.Core;
 
 namespace Crankflip.Game.Content;
 
@@ -20,10 +21,43 @@ public static class BicycleCatalog
         Converters = { new Vector3ArrayConverter() },
     };
 
-    private static readonly Lazy<IReadOnlyList<BicycleDefinition>> Shipped = new(() => Parse(File.ReadAllText(Locate())));
+    private static readonly Lazy<IReadOnlyList<BicycleDefinition>> Shipped = new(() => Load(Locate(), message => Debug.LogError(message)));
 
     /// <summary>The bicycles shipped with the game, in garage order (index = "CurrentPlayer").</summary>
     public static IReadOnlyList<BicycleDefinition> All => Shipped.Value;
+
+    /// <summary>The catalogue built into the game, the same as the shipped file.</summary>
+    public static IReadOnlyList<BicycleDefinition> BuiltIn => BuiltInCopy.Value;
+
+    private static readonly Lazy<IReadOnlyList<BicycleDefinition>> BuiltInCopy = new(() =>
+    {
+        using var stream = typeof(BicycleCatalog).Assembly.GetManifestResourceStream("Crankflip.Game.bicycles.json")
+            ?? throw new InvalidOperationException("the built-in bicycle catalogue is missing from the build");
+        using var reader = new StreamReader(stream);
+        return Parse(reader.ReadToEnd());
+    });
+
+    /// <summary>
+    /// Reads the catalogue at <paramref name="path"/> (null: none was found). A file that is missing, cannot be
+    /// read, is not a catalogue or lists another number of bicycles than the garage has is reported through
+    /// <paramref name="log"/> with its name, and the built-in bicycles ride instead, so the menu and the levels
+    /// still build.
+    /// </summary>
+    public static IReadOnlyList<BicycleDefinition> Load(string? path, Action<string> log)
+    {
+        try
+        {
+            if (path is null) throw new FileNotFoundException("it is missing from the game's files");
+            var list = Parse(File.ReadAllText(path));
+            if (list.Count != BuiltIn.Count) throw new JsonException($"it lists {list.Count} bicycles, not {BuiltIn.Count}");
+            return list;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or NotSupportedException or FormatException or ArgumentException)
+        {
+            log($"content/{FileName} cannot be used ({e.Message.ReplaceLineEndings(" ")}); the built-in bicycles ride instead");
+            return BuiltIn;
+        }
+    }
 
     /// <summary>Reads a catalogue text.</summary>
     /// <exception cref="JsonException">The text is not a catalogue.</exception>
@@ -58,7 +92,7 @@ public static class BicycleCatalog
     /// The catalogue next to the game's assembly (content/ in the build output) or, in a developer's checkout
     /// where the build does not copy it, the source file under src/Game/content.
     /// </summary>
-    private static string Locate()
+    private static string? Locate()
     {
         var beside = Path.Combine(AppContext.BaseDirectory, "content", FileName);
         if (File.Exists(beside)) return beside;
@@ -67,6 +101,6 @@ public static class BicycleCatalog
             var source = Path.Combine(dir.FullName, "src", "Game", "content", FileName);
             if (File.Exists(source)) return source;
         }
-        throw new FileNotFoundException($"content/{FileName} is missing from the game's files", beside);
+        return null;
     }
 }

@@ -34,8 +34,7 @@ public sealed partial class GameManager
     public void set_coins() => Guard.Run(() =>
     {
         coin_sound!.GetComponent<AudioSource>()!.PlayOneShot(coin!);
-        int total = Store.GetInt("coin_collect") + 100;
-        Store.SetInt("coin_collect", total);
+        int total = Store.Add("coin_collect", 100);
         coin_collect!.Content = total.ToString();
     });
 

@@ -41,10 +41,9 @@ public sealed partial class GameManager
             ispause = false;
             completeSound?.GameObject.SetActive(true);
             StartCoroutine(completionSequence());
-            int coins = Store.GetInt("Coins") + CompletionCoins;
-            Store.SetInt("Coins", coins);
+            int coins = Store.Add("Coins", CompletionCoins);
             coinsTxt?.Content = coins.ToString();
-            Store.SetInt("Stars", Store.GetInt("Stars") + CompletionStars);
+            Store.Add("Stars", CompletionStars);
             gameplayBtns?.SetActive(false);
             disableControlBtn();
             iscom = false;

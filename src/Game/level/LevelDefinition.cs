@@ -39,6 +39,9 @@ public readonly record struct TrackObjectMark(string Kind, float X, float Y, flo
 public sealed class LevelDefinition
 {
     public required int Number { get; init; }
+
+    /// <summary>The line of the file that gives the number, for messages about it.</summary>
+    public int NumberLine { get; init; } = 1;
     public required string Source { get; init; }
     public string Task { get; init; } = "";
     public required TrackMark Start { get; init; }

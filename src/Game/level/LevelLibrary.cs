@@ -32,9 +32,7 @@ public static class LevelLibrary
         var path = PathOf(level);
         try
         {
-            var def = LevelReader.Load(path);
-            if (def.Number != level) throw new LevelFormatException(Path.GetFileName(path), 1, $"the file holds level {def.Number}, not {level}");
-            return def;
+            return LevelReader.Load(path, level);
         }
         catch (LevelFormatException e)
         {

@@ -4,7 +4,7 @@ namespace Crankflip.Game.Level;
 
 /// <summary>A level file that cannot be used: the message names the file and line.</summary>
 public sealed class LevelFormatException(string source, int line, string message)
-    : Exception($"{source}:{line}: {message}")
+    : Exception($"{source}:{line}: {Crankflip.Engine.Core.PrintableText.Escape(message)}")
 {
     public int Line { get; } = line;
 }
@@ -28,6 +28,8 @@ public sealed class LevelFormatException(string source, int line, string message
 /// hint KIND X Y            a tutorial hint volume; KIND is brake, frontflip, backflip, turn or hop
 /// intro SECONDS            an intro camera flight over the track before riding begins, 0.5 to 20 game seconds
 /// </code>
+/// A level is refused beyond the limits below (the biggest shipped level holds about a tenth of each), so that a
+/// mistyped or hostile file cannot make the level scene take minutes to build or gigabytes to hold.
 /// </summary>
 public static class LevelReader
 {
@@ -35,6 +37,21 @@ public static class LevelReader
 
     /// <summary>Shortest and longest intro camera flight a level may ask for, game seconds.</summary>
     public const float MinIntroSeconds = 0.5f, MaxIntroSeconds = 20f;
+
+    /// <summary>Most coins a level may hold.</summary>
+    public const int MaxCoins = 2500;
+
+    /// <summary>Most track objects, checkpoints, hints and fall volumes a level may hold, all together.</summary>
+    public const int MaxObjects = 1000;
+
+    /// <summary>Most track pieces a level may hold.</summary>
+    public const int MaxPieces = 1000;
+
+    /// <summary>Longest a track may run, from the left end of its first piece to the right end of its last, metres.</summary>
+    public const float MaxLength = 5000f;
+
+    /// <summary>Largest level file read, bytes (the shipped ones are about 10 KB).</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>The kinds an 'object' line may name.</summary>
     public static readonly IReadOnlySet<string> TrackObjectKinds = new HashSet<string>(StringComparer.Ordinal)
@@ -53,11 +70,27 @@ public static class LevelReader
         ["hop"] = "Jump",
     };
 
-    public static LevelDefinition Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>Reads the file of level <paramref name="expected"/>, refusing it when it names another level.</summary>
+    public static LevelDefinition Load(string path, int expected)
+    {
+        var def = Load(path);
+        if (def.Number != expected) throw new LevelFormatException(def.Source, def.NumberLine, $"the file holds level {def.Number}, not {expected}");
+        return def;
+    }
+
+    public static LevelDefinition Load(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length > MaxFileBytes)
+            throw new LevelFormatException(Path.GetFileName(path), 1, $"the file holds {length} bytes; a level file may hold at most {MaxFileBytes}");
+        return Parse(File.ReadAllText(path), Path.GetFileName(path));
+    }
 
     public static LevelDefinition Parse(string text, string source)
     {
         int? number = null;
+        int numberLine = 1;
+        float trackLeft = float.MaxValue, trackRight = float.MinValue;
         string task = "";
         TrackMark? start = null, finish = null;
         var pieces = new List<TrackPiece>();
@@ -101,6 +134,7 @@ public static class LevelReader
                         throw Fail($"the level number must be 1 to {LevelCount}, not '{w[1]}'");
                     if (number is not null) throw Fail("the level number is given twice");
                     number = n;
+                    numberLine = line;
                     break;
                 case "task":
                     task = raw.Trim()[4..].Trim();
@@ -121,6 +155,9 @@ public static class LevelReader
                     if (x1 <= x0) throw Fail("a track piece must end to the right of where it starts");
                     if (MathF.Abs(y1 - y0) > (x1 - x0) * 1.2f) throw Fail("a track piece may be at most 50° steep");
                     pieces.Add(new TrackPiece(x0, x1, y0, y1, line));
+                    if (pieces.Count > MaxPieces) throw Fail($"a level may hold at most {MaxPieces} track pieces");
+                    (trackLeft, trackRight) = (MathF.Min(trackLeft, x0), MathF.Max(trackRight, x1));
+                    if (trackRight - trackLeft > MaxLength) throw Fail(FormattableString.Invariant($"the track would run {trackRight - trackLeft:0} m; a track may run at most {MaxLength:0} m"));
                     break;
                 }
                 case "checkpoint": checkpoints.Add(Mark()); break;
@@ -182,6 +219,9 @@ public static class LevelReader
                 default:
                     throw Fail($"unknown item '{w[0]}'");
             }
+            if (coins.Count > MaxCoins) throw Fail($"a level may hold at most {MaxCoins} coins");
+            if (objects.Count + checkpoints.Count + hints.Count + falls.Count > MaxObjects)
+                throw Fail($"a level may hold at most {MaxObjects} track objects, checkpoints, hints and fall volumes together");
         }
 
         int last = lines.Length;
@@ -198,6 +238,7 @@ public static class LevelReader
         return new LevelDefinition
         {
             Number = number.Value,
+            NumberLine = numberLine,
             Source = source,
             Task = task,
             Start = s,

@@ -1,6 +1,5 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
-using Crankflip.Engine.Rendering;
 
 namespace Crankflip.Game.Level;
 
@@ -23,11 +22,9 @@ public sealed partial class PlayerCollision
     {
         GameManager.collect_coin_amount = 1;
         GameManager.instance!.set_coins();
-        volume.GameObject.GetComponent<MeshRenderer>()!.Enabled = false;
         volume.Enabled = false;
         Child(volume, 0).SetActive(true);
         Child(volume, 1).SetActive(false);
-        Child(volume, 2).SetActive(false);
         destroyObject = volume.GameObject;
         Invoke(nameof(destroy), CoinRemovalDelay);
     }

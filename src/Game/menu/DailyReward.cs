@@ -116,8 +116,7 @@ public sealed class DailyReward : Component
 
     private static void AddCoins(int amount)
     {
-        int coins = Store.GetInt("Coins") + amount;
-        Store.SetInt("Coins", coins);
+        int coins = Store.Add("Coins", amount);
         GUIManager.instance!.coinsMain!.Content = coins.ToString();
     }
 

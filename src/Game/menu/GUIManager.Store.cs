@@ -63,8 +63,7 @@ public sealed partial class GUIManager : IVideoRewardMenu
     /// <summary>Adds the reward to the coins and shows the new balance.</summary>
     public void rewardCoins(int reward) => Guard.Run(() =>
     {
-        int coins = Store.GetInt("Coins") + reward;
-        Store.SetInt("Coins", coins);
+        int coins = Store.Add("Coins", reward);
         if (coinsMain is { IsDestroyed: false } balance) balance.Content = coins.ToString();
         ad_watch_bool = false;
     });

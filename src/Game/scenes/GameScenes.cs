@@ -14,15 +14,22 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(SplashScene.Name, SplashScene.Build);
-        scenes.Register(MenuScene.Name, MenuScene.Build);
-        scenes.Register(LevelChooserScene.Name, LevelChooserScene.Build);
-        scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
-        scenes.Register(DemoScene.Name, DemoScene.Build);
-        scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
-        scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
-        scenes.Register(GarageDemoScene.Name, GarageDemoScene.Build);
-        scenes.Register(CameraDemoScene.Name, CameraDemoScene.Build);
-        scenes.Register(TrackObjectsDemoScene.Name, TrackObjectsDemoScene.Build);
+        Register(scenes, SplashScene.Name, SplashScene.Build);
+        Register(scenes, MenuScene.Name, MenuScene.Build);
+        Register(scenes, LevelChooserScene.Name, LevelChooserScene.Build);
+        Register(scenes, GamePlayScene.Name, GamePlayScene.Build);
+        Register(scenes, DemoScene.Name, DemoScene.Build);
+        Register(scenes, UiDemoScene.Name, UiDemoScene.Build);
+        Register(scenes, PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        Register(scenes, GarageDemoScene.Name, GarageDemoScene.Build);
+        Register(scenes, CameraDemoScene.Name, CameraDemoScene.Build);
+        Register(scenes, TrackObjectsDemoScene.Name, TrackObjectsDemoScene.Build);
     }
+
+    /// <summary>Every scene, whichever opens first, gets the watcher that tells the player when saving keeps failing.</summary>
+    private static void Register(SceneManager scenes, string name, Action build) => scenes.Register(name, () =>
+    {
+        Services.SaveTroubleNotice.Ensure();
+        build();
+    });
 }

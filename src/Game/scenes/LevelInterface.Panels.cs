@@ -4,6 +4,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
+using Crankflip.Game.Menu;
 using Crankflip.Game.Menu.Art;
 using Crankflip.Game.Menu.Layout;
 using static Crankflip.Game.Menu.Layout.MenuLook;
@@ -126,6 +127,7 @@ public static partial class LevelInterface
         var close = ActionButton(gm, "closeSetting", card.Transform, "DONE", gm.closeSetting, Accent);
         close.IsBackButton = true;
         Stack(card.Transform, 370f, close);
+        GraphicsPanel.Build(card.Transform);
         gm.settingsPanel = panel.GameObject;
     }
 

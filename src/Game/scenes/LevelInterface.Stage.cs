@@ -113,7 +113,7 @@ public static partial class LevelInterface
     private static void BuildSounds(GameManager gm)
     {
         var music = new GameObject("BGSound").AddComponent<AudioSource>();
-        music.Clip = AudioSystem.Clip(SoundNames.MusicLevel);
+        music.UseClip(SoundNames.MusicLevel);
         music.Loop = true;
         music.Volume = 0f; // silent until the stored music setting is applied, 0.1 s in
         music.PlayOnAwake = true;

@@ -64,7 +64,7 @@ public static class MenuScene
         var player = new GameObject("MusicClass");
         var music = player.AddComponent<MusicClass>();
         var source = player.AddComponent<AudioSource>();
-        source.Clip = AudioSystem.Clip(SoundNames.MusicMenu);
+        source.UseClip(SoundNames.MusicMenu);
         source.Loop = true;
         source.Volume = 0f; // silent until the stored music setting is applied, 0.3 s in
         gui.BGSound = survivor?.Source ?? source;

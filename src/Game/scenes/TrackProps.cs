@@ -10,6 +10,7 @@ public static class TrackProps
 {
     private static readonly Mesh Unit = MeshFactory.Box(1f);
     private static readonly Mesh CoinMesh = CoinShape();
+    private static readonly Mesh FarCoinMesh = FarCoinShape();
     private static readonly Mesh Flare = FlareShape();
     private static readonly Mesh Pole = MeshFactory.Cylinder(0.08f, 1f, 10);
     private static readonly Mesh StarMesh = StarShape(0.5f, 0.22f, 0.16f);
@@ -17,6 +18,12 @@ public static class TrackProps
     private static readonly Material StarGold = new(Color.FromHex("#ffe14d"), "star") { Unlit = true, DoubleSided = true };
     private static readonly Material Sparkle = new(Color.FromHex("#fff6c2"), "sparkle") { Unlit = true, Transparent = true };
     private static readonly Material GateMaterial = new(Color.White, "gate");
+
+    /// <summary>Metres from the camera beyond which a coin is drawn plain (its star and milling are a pixel or two there).</summary>
+    public const float CoinDetailDistance = 25f;
+
+    /// <summary>Metres beyond which a coin's glints are not drawn: their bars are thinner than a pixel there.</summary>
+    public const float GlintDrawDistance = 40f;
 
     /// <summary>The track's top in a gate volume's frame: the volumes stand 1.5 m above it.</summary>
     private const float GateBase = -1.5f;
@@ -45,15 +52,13 @@ public static class TrackProps
         return finish;
     }
 
-    /// <summary>A coin: its own renderer and trigger; child 0 is the pickup sparkle (off), children 1 and 2 its glints.</summary>
+    /// <summary>
+    /// A coin: a still trigger volume; child 0 is the pickup sparkle (off), child 1 the spinning look with its two
+    /// glints. Only the look spins, so the physics never has to move a thousand coin volumes every frame.
+    /// </summary>
     public static GameObject Coin(Transform parent, Vector3 at)
     {
-        var coin = Volume(parent, "Coin", at, new Vector3(0.7f, 0.7f, 1.2f));
-        var r = coin.AddComponent<MeshRenderer>();
-        r.Mesh = CoinMesh;
-        r.Material = Gold;
-        coin.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        coin.AddComponent<Demos.Spinner>().DegreesPerSecond = new Vector3(0f, 0f, 160f);
+        var coin = Volume(parent, "Coin", at, new Vector3(0.85f, 1.2f, 0.85f));
         var pickup = new GameObject("pickup", coin.Transform, active: false);
         var burst = pickup.AddComponent<ParticleEmitter>();
         burst.Rate = 0f;
@@ -62,15 +67,24 @@ public static class TrackProps
         burst.StartSize = 0.12f;
         burst.StartColor = Color.FromHex("#fff3a0");
         pickup.AddComponent<EmitOnEnable>().Count = 16;
+        var look = new GameObject("look", coin.Transform);
+        look.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var r = look.AddComponent<MeshRenderer>();
+        r.Mesh = CoinMesh;
+        r.LodMesh = FarCoinMesh;
+        r.LodDistance = CoinDetailDistance;
+        r.Material = Gold;
+        look.AddComponent<Demos.Spinner>().DegreesPerSecond = new Vector3(0f, 0f, 160f);
         for (int i = 0; i < 2; i++)
         {
             // A four-pointed flare on each face that flashes now and then.
-            var glint = new GameObject($"glint{i}", coin.Transform);
+            var glint = new GameObject($"glint{i}", look.Transform);
             glint.Transform.LocalPosition = new Vector3(i == 0 ? 0.12f : -0.1f, i == 0 ? 0.07f : -0.07f, i == 0 ? 0.1f : -0.12f);
             var g = glint.AddComponent<MeshRenderer>();
             g.Mesh = Flare;
             g.Material = Sparkle;
             g.CastsShadow = false;
+            g.DrawDistance = GlintDrawDistance;
             var twinkle = glint.AddComponent<Twinkle>();
             twinkle.Phase = at.X * 0.7f + i * 2.1f;
         }
@@ -119,6 +133,13 @@ public static class TrackProps
             (star, lieFlat, Color.FromHex("#fff0a6")),
         ], "coin");
     }
+
+    /// <summary>The coin seen from afar: its rim and face at fewer sides, without the star.</summary>
+    private static Mesh FarCoinShape() => Mesh.Merge(
+    [
+        (MeshFactory.Cylinder(0.32f, 0.08f, 10), Matrix4x4.Identity, Color.FromHex("#e19a12")),
+        (MeshFactory.Cylinder(0.26f, 0.1f, 10), Matrix4x4.Identity, Color.FromHex("#ffd23f")),
+    ], "far coin");
 
     /// <summary>Two thin crossed bars in the x–z plane: a glint's four points.</summary>
     private static Mesh FlareShape() => Mesh.Merge(

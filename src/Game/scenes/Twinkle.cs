@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Rendering;
 
 namespace Crankflip.Game.Scenes;
 
@@ -15,10 +16,18 @@ public sealed class Twinkle : Component
     /// <summary>Full size at the peak of a flash.</summary>
     public float Size = 1.2f;
 
+    /// <summary>Below this much of a flash the glint is a speck of a few millimetres, and is not drawn at all.</summary>
+    public const float UnseenFlash = 0.01f;
+
+    private MeshRenderer? look;
+
+    protected override void Start() => look = GetComponent<MeshRenderer>();
+
     protected override void Update()
     {
         float wave = MathF.Max(0f, MathF.Sin(Phase + Time.GameTime * Speed));
         float flash = wave * wave * wave * wave * wave * wave;
         Transform.LocalScale = new Vector3(Size * (0.08f + 0.92f * flash));
+        if (look is not null) look.Visible = flash >= UnseenFlash;
     }
 }

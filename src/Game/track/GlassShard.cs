@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
+using Crankflip.Engine.Rendering;
 
 namespace Crankflip.Game.Track;
 
@@ -14,12 +15,16 @@ public sealed class GlassShard : Component
     public Vector3 scatter;
     /// <summary>Spin given to it, radians per second.</summary>
     public Vector3 spin;
+    /// <summary>The unbroken pane drawn as one mesh; hidden once any piece comes loose, when the piece shows instead.</summary>
+    public MeshRenderer? whole;
 
     protected override void FixedUpdate()
     {
         if (GetComponent<Rigidbody>() is not { IsKinematic: false } body) return;
         body.Velocity = scatter;
         body.AngularVelocity = spin;
+        if (whole is not null) whole.Visible = false;
+        if (GetComponent<MeshRenderer>() is { } look) look.Visible = true;
         Enabled = false;
     }
 }

@@ -54,6 +54,8 @@ public sealed class InputScriptTests
     [InlineData("\n\nwait soon", 3, "'soon' is not a number of seconds")]
     [InlineData("axis Vertical x", 1, "'x' is not a number")]
     [InlineData("tap space", 1, "unknown key 'space'")]
+    [InlineData("axis Sideways 1", 1, "unknown axis 'Sideways' (axes: Horizontal, Vertical)")]
+    [InlineData("\u007fELF\0\uFFFD\u001b[2J", 1, "unknown command '\\u007FELF\\u0000\\uFFFD\\u001B[2J'")]
     public void A_bad_line_refuses_the_script_naming_the_line(string text, int line, string message)
     {
         var e = Assert.Throws<ScriptException>(() => InputScript.Parse(text, "ride.txt"));

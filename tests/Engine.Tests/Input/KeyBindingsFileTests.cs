@@ -52,4 +52,15 @@ public sealed class KeyBindingsFileTests : IDisposable
         bindings.Bind(Key.Up, Key.I);
         Assert.True(KeyBindingsFile.Load(Path, Table(), log.Add));
     }
+
+    [Fact]
+    public void A_folder_in_the_file_s_place_is_logged_and_the_defaults_ride()
+    {
+        Directory.CreateDirectory(Path);
+        var bindings = Table();
+        KeyBindingsFile.Attach(Path, bindings, log.Add);
+
+        Assert.True(bindings.IsDefault);
+        Assert.Contains(log, line => line.Contains($"{KeyBindingsFile.FileName} could not be read (a folder has its name)", StringComparison.Ordinal));
+    }
 }

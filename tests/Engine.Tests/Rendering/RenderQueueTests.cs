@@ -23,6 +23,29 @@ public sealed class RenderQueueTests
         Assert.Equal(drawn ? 0 : 1, world.Queue.Stats.Culled);
     }
 
+    [Theory]
+    [InlineData(10f, 1f, "detailed")]    // near: the full look
+    [InlineData(30f, 1f, "simple")]      // past the detail distance
+    [InlineData(30f, 2f, "detailed")]    // a higher detail setting keeps the full look further out
+    [InlineData(50f, 1f, null)]          // past the draw distance: not drawn
+    [InlineData(50f, 0.5f, null)]
+    [InlineData(5f, 0.5f, "simple")]     // a lower setting brings the simple look nearer
+    public void Far_things_draw_their_simpler_look_or_not_at_all(float z, float scale, string? drawn)
+    {
+        using var world = new RenderWorld(new Vector3(0, 0, -10));
+        var r = world.Add("coin", new Vector3(0, 0, z), MeshFactory.Box(1f));
+        r.Mesh!.Name = "detailed";
+        r.LodMesh = MeshFactory.Box(1f);
+        r.LodMesh.Name = "simple";
+        r.LodDistance = 25f;
+        r.DrawDistance = 45f;
+        world.Context.Module<RenderSettings>().DetailDistanceScale = scale;
+
+        world.Frame();
+
+        Assert.Equal(drawn is null ? [] : [drawn], world.Queue.Opaque.Select(item => item.Mesh.Name));
+    }
+
     [Fact]
     public void Opaque_meshes_draw_near_to_far_then_transparent_ones_far_to_near()
     {

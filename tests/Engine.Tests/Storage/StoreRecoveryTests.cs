@@ -24,9 +24,6 @@ public sealed class StoreRecoveryTests : IDisposable
             case "nested too deep":
                 var deep = new string('[', 100_000) + new string(']', 100_000);
                 return Encoding.UTF8.GetBytes($"{{\"version\": 1, \"ints\": {{\"Coins\": 5, \"Deep\": {deep}}}, \"texts\": {{}}}}");
-            case "not UTF-8":
-                // In a key: a text value that is not UTF-8 drops only its entry, but a key cannot even be named.
-                return [.. "{\"version\": 1, \"ints\": {}, \"texts\": {\"Play"u8, 0xFF, 0xFE, .. "\": \"1\"}}"u8];
             default:
                 return Encoding.UTF8.GetBytes(kind);
         }
@@ -37,7 +34,6 @@ public sealed class StoreRecoveryTests : IDisposable
     [InlineData("random bytes")]
     [InlineData("empty")]
     [InlineData("nested too deep")]
-    [InlineData("not UTF-8")]
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
     [InlineData("""{"ints": {"Coins": 5}, "texts": {}}""")]
@@ -68,6 +64,30 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Equal(["store.json", "store.json.bad-1", "store.json.bak"], folder.Names());
     }
 
+    [Theory]
+    [InlineData("not UTF-8")]
+    [InlineData("lone high surrogate")]
+    [InlineData("lone low surrogate")]
+    public void A_key_that_is_not_valid_Unicode_drops_only_its_own_entry(string kind)
+    {
+        byte[] bad = kind switch
+        {
+            "not UTF-8" => [0xFF, 0xFE],
+            "lone high surrogate" => "\\ud800"u8.ToArray(),
+            _ => "x\\udc00"u8.ToArray(),
+        };
+        folder.Write("store.json", [.. "{\"version\": 1, \"ints\": {\"Coins\": 2500, \"Play"u8, .. bad, .. "\": 1}, \"texts\": {\"PlayDate\": \"5\"}}"u8]);
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(2500, store.GetInt("Coins"));
+            Assert.Equal("5", store.GetString("PlayDate"));
+        }
+
+        Assert.True(folder.Logged("dropped ints: a key that is not valid Unicode"));
+        Assert.True(folder.Logged("kept aside as store.json.bad-1"));
+    }
+
     [Fact]
     public void An_unusable_file_without_a_backup_starts_empty()
     {
@@ -81,17 +101,114 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.True(folder.Logged("starting with an empty store"));
     }
 
-    [Fact]
-    public void A_backup_that_is_not_clean_is_not_used_and_left_alone()
+    private const string UncleanBackup = """{"version": 1, "ints": {"Coins": "4"}, "texts": {}}""";
+
+    [Theory]
+    [InlineData("{\"version\": 1, \"ints\": {\"Coins\": 5", false, "store.json.bad-2")]
+    [InlineData("""{"version": 1, "ints": {"Coins": 5, "Stars": "x"}, "texts": {}}""", true, "store.json.bad-2")]
+    [InlineData(null, false, "store.json.bad-1")]
+    public void A_backup_that_is_not_clean_is_kept_aside_before_any_save_replaces_it(string? store, bool keepsCoins, string keptAs)
     {
-        folder.Write("store.json", "{\"version\": 1, \"ints\": {\"Coins\": 5");
-        folder.Write("store.json.bak", """{"version": 1, "ints": {"Coins": "4"}, "texts": {}}""");
+        if (store is not null) folder.Write("store.json", store);
+        folder.Write("store.json.bak", UncleanBackup);
 
-        using var store = folder.Open();
+        using (var opened = folder.Open())
+        {
+            Assert.Equal(keepsCoins ? 5 : 0, opened.GetInt("Coins"));
+            // Two more saves: the second one would turn the first into the backup.
+            opened.SetInt("Stars", 1);
+            opened.Flush();
+            opened.SetInt("Stars", 2);
+            opened.Flush();
+        }
 
-        Assert.False(store.HasKey("Coins"));
         Assert.True(folder.Logged("store.json.bak is not a clean store"));
-        Assert.Equal("""{"version": 1, "ints": {"Coins": "4"}, "texts": {}}""", File.ReadAllText(folder.File("store.json.bak")));
+        Assert.True(folder.Logged($"store.json.bak is kept aside as {keptAs}"));
+        Assert.Equal(UncleanBackup, File.ReadAllText(folder.File(keptAs)));
+    }
+
+    [Fact]
+    public void A_missing_store_with_a_good_backup_starts_from_the_backup_and_keeps_it()
+    {
+        // What a kill leaves right after a damaged store.json was set aside and before the recovered store was saved.
+        folder.Seed(store => store.SetInt("Coins", 1500));
+        folder.Seed(store => store.SetInt("Coins", 1600));
+        File.Delete(folder.StoreFile);
+        var backup = File.ReadAllBytes(folder.File("store.json.bak"));
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(1500, store.GetInt("Coins"));
+            store.SetInt("Stars", 3);
+        }
+
+        Assert.True(folder.Logged("store.json is missing"));
+        Assert.True(folder.Logged("starting from store.json.bak"));
+        Assert.Equal(backup, File.ReadAllBytes(folder.File("store.json.bak")));
+        using var next = folder.Open();
+        Assert.Equal((1500, 3), (next.GetInt("Coins"), next.GetInt("Stars")));
+    }
+
+    [Theory]
+    [InlineData("store.json", "store.json.bak")]
+    [InlineData("store.json.bak", "store.json.bak-1")]
+    [InlineData("store.json.tmp", "store.json.bak")]
+    public void A_folder_with_a_store_file_s_name_does_not_stop_saving(string name, string backup)
+    {
+        folder.Seed(store => store.SetInt("Coins", 1));
+        if (name == "store.json") File.Delete(folder.StoreFile);
+        Directory.CreateDirectory(folder.File(name));
+        File.WriteAllText(Path.Combine(folder.File(name), "inside.txt"), "the player's own file");
+
+        for (int session = 1; session <= 3; session++)
+        {
+            using var store = folder.Open();
+            store.SetInt("Coins", store.GetInt("Coins") + 10);
+            store.Flush();
+            store.SetInt("Stars", session);
+        }
+
+        using (var last = folder.Open())
+        {
+            Assert.Equal((name == "store.json" ? 30 : 31, 3), (last.GetInt("Coins"), last.GetInt("Stars")));
+        }
+
+        Assert.DoesNotContain(folder.Log, line => line.Contains("could not save", StringComparison.Ordinal));
+        Assert.Equal(name == "store.json" ? 30 : 31, Coins(folder.File(backup)));
+        var kept = name == "store.json" ? folder.File("store.json.bad-1") : folder.File(name);
+        Assert.Equal("the player's own file", File.ReadAllText(Path.Combine(kept, "inside.txt")));
+    }
+
+    [Fact]
+    public void A_store_that_is_a_link_is_saved_through_to_the_file_it_points_at()
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("crankflip-linked-").FullName;
+        try
+        {
+            var target = Path.Combine(elsewhere, "progress.json");
+            File.WriteAllText(target, """{"version": 1, "ints": {"Coins": 7}, "texts": {}}""");
+            File.CreateSymbolicLink(folder.StoreFile, target);
+
+            using (var store = folder.Open())
+            {
+                Assert.Equal(7, store.GetInt("Coins"));
+                store.SetInt("Coins", 8);
+            }
+
+            Assert.Equal(target, new FileInfo(folder.StoreFile).LinkTarget);
+            Assert.Equal(8, Coins(target));
+            Assert.Equal(7, Coins(folder.File("store.json.bak")));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
+    private static int Coins(string path)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+        return document.RootElement.GetProperty("ints").GetProperty("Coins").GetInt32();
     }
 
     [Fact]

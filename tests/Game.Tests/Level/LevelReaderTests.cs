@@ -86,4 +86,50 @@ public sealed class LevelReaderTests
         Assert.Equal(Enumerable.Range(1, 60), levels.Select(l => l!.Number));
         Assert.All(levels, l => Assert.Equal(l!.Number <= 30 ? 1 : 2, l.Mode));
     }
+
+    public static TheoryData<string, int, string> OverTheLimits => new()
+    {
+        // 26 lines of 100 coins: the 26th passes 2,500.
+        { Minimal + Repeat(26, _ => "coins 0 10 1 100"), 30, "a level may hold at most 2500 coins" },
+        { Minimal + Repeat(1001, i => $"object glass {i % 20} 0"), 1005, "a level may hold at most 1000 track objects, checkpoints, hints and fall volumes together" },
+        { Minimal + Repeat(600, i => $"checkpoint {i % 20} 0") + Repeat(401, i => $"hint hop {i % 20} 0"), 1005, "a level may hold at most 1000 track objects, checkpoints, hints and fall volumes together" },
+        { Minimal + Repeat(1000, i => $"track {20 + i} {21 + i} 0"), 1004, "a level may hold at most 1000 track pieces" },
+        { Minimal + "track 20 2000 0\ntrack 2000 4990 0\ntrack 4990 5100 0", 7, "the track would run 5105 m; a track may run at most 5000 m" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverTheLimits))]
+    public void A_level_beyond_the_limits_is_refused_at_the_line_that_passes_them(string text, int line, string message)
+    {
+        var e = Assert.Throws<LevelFormatException>(() => LevelReader.Parse(text, "level07.txt"));
+        Assert.Equal($"level07.txt:{line}: {message}", e.Message);
+    }
+
+    [Fact]
+    public void A_level_at_the_limits_reads()
+    {
+        var text = Minimal + Repeat(25, _ => "coins 0 10 1 100") + Repeat(1000, i => $"object barrel {i % 20} 0") + Repeat(999, i => $"track {20 + i} {21 + i} 0");
+        var level = LevelReader.Parse(text, "level07.txt");
+        Assert.Equal((LevelReader.MaxCoins, LevelReader.MaxObjects, LevelReader.MaxPieces), (level.Coins.Count, level.Objects.Count, level.Pieces.Count));
+    }
+
+    [Fact]
+    public void A_file_that_names_another_level_is_refused_at_its_level_line()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"crankflip-level-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, "# level nine, misnamed\n\n" + Minimal);
+        try
+        {
+            var e = Assert.Throws<LevelFormatException>(() => LevelReader.Load(path, 9));
+            Assert.Equal($"{Path.GetFileName(path)}:3: the file holds level 7, not 9", e.Message);
+            File.WriteAllText(path, new string('#', LevelReader.MaxFileBytes + 1));
+            Assert.Contains(":1: the file holds 1048577 bytes; a level file may hold at most 1048576", Assert.Throws<LevelFormatException>(() => LevelReader.Load(path, 9)).Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static string Repeat(int count, Func<int, string> line) => string.Concat(Enumerable.Range(0, count).Select(i => line(i) + "\n"));
 }

@@ -66,6 +66,27 @@ public sealed class ResultsTests
         Assert.Equal(1250, level.Store.GetInt("Coins"));
     }
 
+    [Theory]
+    [InlineData(2_147_483_000, 2_147_483_646, 2_147_483_600)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void Balances_near_the_largest_integer_stop_there_instead_of_turning_negative(int coins, int stars, int collected)
+    {
+        using var level = new TinyLevel(props: track =>
+        {
+            TrackProps.Coin(track, TinyLevel.At(30f));
+            TrackProps.Finish(track, TinyLevel.At(FinishX), TrackPalette.Countryside);
+        }).StartRiding();
+        level.Store.SetInt("Coins", coins);
+        level.Store.SetInt("Stars", stars);
+        level.Store.SetInt("coin_collect", collected);
+
+        level.MoveBikeTo(30f);
+        level.MoveBikeTo(FinishX);
+
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (level.Store.GetInt("Coins"), level.Store.GetInt("Stars"), level.Store.GetInt("coin_collect")));
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), level.Manager.coinsTxt!.Content);
+    }
+
     [Fact]
     public void After_the_finish_the_riding_camera_circles_the_rider()
     {

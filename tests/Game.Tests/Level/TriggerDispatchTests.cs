@@ -1,7 +1,6 @@
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
-using Crankflip.Engine.Rendering;
 using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Level;
@@ -23,9 +22,8 @@ public sealed class TriggerDispatchTests
         level.MoveBikeTo(20f);
         Assert.Equal(800, level.Store.GetInt("coin_collect"));
         Assert.Equal("800", level.Manager.coin_collect!.Content);
-        Assert.False(first!.GetComponent<MeshRenderer>()!.Enabled);
-        Assert.True(first.Transform.GetChild(0).GameObject.ActiveSelf);
-        Assert.False(first.Transform.GetChild(1).GameObject.ActiveSelf || first.Transform.GetChild(2).GameObject.ActiveSelf);
+        Assert.True(first!.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.False(first.Transform.GetChild(1).GameObject.ActiveSelf);
 
         level.MoveBikeTo(10f);
         level.MoveBikeTo(20f);

@@ -23,6 +23,22 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.Equal(new WindowState(w, h, full), WindowMemory.Resolve(last, width, height, fullscreen));
     }
 
+    [Theory]
+    [InlineData(1, 1, 640, 480)]
+    [InlineData(16384, 16384, 3840, 2160)]
+    [InlineData(300, 5000, 640, 2160)]
+    [InlineData(1600, 900, 1600, 900)]
+    public void A_remembered_size_is_brought_within_sensible_bounds_but_the_command_line_is_taken_as_given(int width, int height, int w, int h)
+    {
+        WindowMemory.Save(Path, new WindowState(width, height, false), log.Add);
+        var remembered = WindowMemory.Load(Path, log.Add);
+        Assert.Equal(new WindowState(w, h, false), WindowMemory.Resolve(remembered, null, null, null));
+        Assert.Equal(new WindowState(width, height, false), WindowMemory.Resolve(remembered, width, height, null));
+        // On a small screen the window shrinks to it, below the minimum if it must.
+        Assert.Equal(new WindowState(Math.Min(w, 1024), Math.Min(h, 600), false), new WindowState(w, h, false).Sensible(1024, 600));
+        Assert.Equal(new WindowState(320, 240, false), new WindowState(w, h, false).Sensible(320, 240));
+    }
+
     [Fact]
     public void The_first_run_opens_at_the_default_size_and_the_next_run_as_this_one_ended()
     {

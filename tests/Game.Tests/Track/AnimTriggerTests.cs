@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
+using Crankflip.Engine.Rendering;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Track.Props;
 
@@ -184,5 +185,26 @@ public sealed class AnimTriggerTests
         world.Seconds(0.1f);
         Assert.All(pieces, p => Assert.False(p.IsAlive));
         Assert.True(pane.IsAlive);
+    }
+
+    [Fact]
+    public void An_unbroken_pane_is_drawn_as_one_mesh_and_its_pieces_take_over_as_it_breaks()
+    {
+        GameObject pane = null!;
+        using var world = new TrackWorld(() => pane = GlassPane.Build(new GameObject("track").Transform, new Vector3(0f, 1f, 0f), GlassKind.Shatter));
+        world.Step();
+        var pieces = pane.Transform.GetChild(1).GameObject;
+        (int Draws, int Triangles) Glass() => pieces.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Visible && r.Enabled && r.Mesh is not null)
+            .Aggregate((0, 0), (sum, r) => (sum.Item1 + 1, sum.Item2 + r.Mesh!.TriangleCount));
+
+        var whole = Glass();
+        Assert.Equal(1, whole.Draws);
+
+        pane.GetComponent<Game.Track.animTrigger>()!.animTriggerCall();
+        world.Seconds(0.1f);
+        var broken = Glass();
+        Assert.Equal(24, broken.Draws);
+        Assert.Equal(whole.Triangles, broken.Triangles); // the same glass, whole or in pieces
     }
 }

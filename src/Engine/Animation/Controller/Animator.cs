@@ -22,6 +22,7 @@ public sealed partial class Animator : Component
     private Avatar? avatar;
     private AnimatorParameters? parameters;
     private LayerPlayback[] layers = [];
+    private readonly List<IAnimatorIKHandler> ikHandlers = [];
     private PoseLayout? layout;
     private Pose? finalPose;
     private Pose? layerPose;
@@ -196,22 +197,26 @@ public sealed partial class Animator : Component
         for (int i = 0; i < layers.Length; i++)
         {
             if (!layers[i].Layer.IKPass) continue;
-            foreach (var handler in GameObject.GetComponents<IAnimatorIKHandler>())
+            // A reused list and no closures: this runs for every rider every frame, and must not make garbage.
+            ikHandlers.Clear();
+            GameObject.GetComponents(ikHandlers);
+            foreach (var handler in ikHandlers)
             {
                 if (handler is Component { IsActiveAndEnabled: false }) continue;
-                Guarded(() => handler.OnAnimatorIK(i), handler.GetType().Name);
+                try { handler.OnAnimatorIK(i); }
+                catch (Exception e) { LogHookFailure(e, handler.GetType().Name); }
             }
             if (BeforeIK is { } listeners)
-                foreach (var listener in listeners.GetInvocationList().Cast<Action<int>>()) Guarded(() => listener(i), nameof(BeforeIK));
+                foreach (var listener in listeners.GetInvocationList().Cast<Action<int>>())
+                {
+                    try { listener(i); }
+                    catch (Exception e) { LogHookFailure(e, nameof(BeforeIK)); }
+                }
         }
     }
 
     /// <summary>A failing IK hook is logged and the others, and the solve, still run.</summary>
-    private void Guarded(Action hook, string who)
-    {
-        try { hook(); }
-        catch (Exception e) { Log.Exception(e, $"{who} on '{Name}' in the IK pass"); }
-    }
+    private void LogHookFailure(Exception e, string who) => Log.Exception(e, $"{who} on '{Name}' in the IK pass");
 
     private LayerPlayback? LayerAt(int index) => index >= 0 && index < layers.Length ? layers[index] : null;
 

@@ -93,8 +93,10 @@ internal sealed class LayerPlayback(AnimatorLayer layer)
 
     private bool CanTake(AnimatorTransition t, float before, AnimatorParameters parameters)
     {
-        foreach (var c in t.Conditions)
-            if (!c.Holds(parameters.Read(c.Parameter))) return false;
+        // Index loop: a foreach over the read-only list boxes its enumerator, for every transition every frame.
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!conditions[i].Holds(parameters.Read(conditions[i].Parameter))) return false;
         return !t.HasExitTime || ExitTimeReached(before, currentTime, t.ExitTime, current!.Motion?.IsLooping ?? false);
     }
 

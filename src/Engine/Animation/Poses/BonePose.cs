@@ -15,10 +15,10 @@ internal struct BonePose
     /// <summary>Moves this pose towards <paramref name="other"/> by <paramref name="t"/> in the channels <paramref name="ch"/>, and marks them set.</summary>
     public void BlendTowards(in BonePose other, float t, PoseChannels ch)
     {
-        if (ch.HasFlag(PoseChannels.Position)) Position = Vector3.Lerp(Position, other.Position, t);
-        if (ch.HasFlag(PoseChannels.Rotation)) Rotation = Quaternion.Slerp(Rotation, other.Rotation, t);
-        if (ch.HasFlag(PoseChannels.Scale)) Scale = Vector3.Lerp(Scale, other.Scale, t);
-        if (ch.HasFlag(PoseChannels.Active)) Active += (other.Active - Active) * t;
+        if ((ch & PoseChannels.Position) != 0) Position = Vector3.Lerp(Position, other.Position, t);
+        if ((ch & PoseChannels.Rotation) != 0) Rotation = Quaternion.Slerp(Rotation, other.Rotation, t);
+        if ((ch & PoseChannels.Scale) != 0) Scale = Vector3.Lerp(Scale, other.Scale, t);
+        if ((ch & PoseChannels.Active) != 0) Active += (other.Active - Active) * t;
         Channels |= ch;
     }
 }

@@ -110,10 +110,10 @@ internal sealed class PoseLayout
             var t = targets[i];
             if (t is null || t.GameObject.IsDestroyed) continue;
             ref var b = ref pose.Bones[i];
-            if (b.Channels.HasFlag(PoseChannels.Position)) t.LocalPosition = b.Position;
-            if (b.Channels.HasFlag(PoseChannels.Rotation)) t.LocalRotation = b.Rotation;
-            if (b.Channels.HasFlag(PoseChannels.Scale)) t.LocalScale = b.Scale;
-            if (b.Channels.HasFlag(PoseChannels.Active)) t.GameObject.SetActive(b.Active >= 0.5f);
+            if ((b.Channels & PoseChannels.Position) != 0) t.LocalPosition = b.Position;
+            if ((b.Channels & PoseChannels.Rotation) != 0) t.LocalRotation = b.Rotation;
+            if ((b.Channels & PoseChannels.Scale) != 0) t.LocalScale = b.Scale;
+            if ((b.Channels & PoseChannels.Active) != 0) t.GameObject.SetActive(b.Active >= 0.5f);
         }
     }
 

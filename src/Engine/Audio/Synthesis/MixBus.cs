@@ -4,8 +4,8 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// A small mixing desk for a song: tracks are added at a level with optional sends to one shared
 /// echo and one shared reverb, so the whole song goes through each effect once (cheaper, and it glues
 /// the parts). Echo repeats are also sent on to the reverb.
-/// Tracks are rendered side by side on the thread pool; each track must build its own instruments.
-/// They are summed in the order they were added, so the result is the same on every run.
+/// Tracks are rendered one after another and summed in the order they were added, so the result is the same on
+/// every run; each track builds its own instruments.
 /// </summary>
 internal sealed class MixBus(int length, bool isLoop)
 {
@@ -21,24 +21,23 @@ internal sealed class MixBus(int length, bool isLoop)
     /// <summary>Renders every track, runs the sends through the effects and returns dry + effects.</summary>
     public SampleBuffer Render(ISampleProcessor reverb, ISampleProcessor echo)
     {
-        var rendered = new SampleBuffer[tracks.Count];
-        Parallel.For(0, tracks.Count, i => rendered[i] = tracks[i].Render());
-
+        // One track at a time, folded into the desk as soon as it is made: each is a full-length buffer, and
+        // holding all of them at once (as rendering them side by side did) was most of the game's peak memory.
         var dry = new SampleBuffer(length, isLoop);
         var reverbSend = new SampleBuffer(length, isLoop);
         var echoSend = new SampleBuffer(length, isLoop);
-        for (int i = 0; i < tracks.Count; i++)
+        foreach (var (render, level, reverbShare, echoShare) in tracks)
         {
-            (_, float level, float reverbShare, float echoShare) = tracks[i];
-            dry.Add(rendered[i], level);
+            var track = render();
+            dry.Add(track, level);
             if (reverbShare > 0f)
             {
-                reverbSend.Add(rendered[i], level * reverbShare);
+                reverbSend.Add(track, level * reverbShare);
             }
 
             if (echoShare > 0f)
             {
-                echoSend.Add(rendered[i], level * echoShare);
+                echoSend.Add(track, level * echoShare);
             }
         }
 

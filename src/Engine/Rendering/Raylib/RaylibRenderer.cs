@@ -64,6 +64,7 @@ public sealed class RaylibRenderer(EngineContext context, string? fontPath = nul
         {
             Rlgl.DrawRenderBatchActive();
             LastScreenshotSaved = RaylibWindow.TakeScreenshot(screenshotPath);
+            if (LastScreenshotSaved != true) context.Log.Warning($"could not save the screenshot {screenshotPath}; the run goes on");
             screenshotPath = null;
         }
         Rl.EndDrawing();

@@ -36,8 +36,31 @@ public static class RaylibWindow
         if (fullscreen) ToggleFullscreen();
     }
 
+    /// <summary>Caps the frame rate at <paramref name="framesPerSecond"/> (raylib waits out the rest of each frame); 0 for none.</summary>
+    public static void SetFrameCap(int framesPerSecond) => Rl.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    /// <summary>Turns waiting for the display's refresh on or off while the window is open.</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on) Rl.SetWindowState(ConfigFlags.VSyncHint);
+        else Rl.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     /// <summary>Drawable size in pixels (follows resizing and fullscreen).</summary>
     public static Vector2 Size => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    /// <summary>Size of the monitor the window is on, pixels.</summary>
+    public static Vector2 MonitorSize
+    {
+        get
+        {
+            int monitor = Rl.GetCurrentMonitor();
+            return new Vector2(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>Resizes the window (out of full screen), pixels.</summary>
+    public static void Resize(int width, int height) => Rl.SetWindowSize(width, height);
 
     /// <summary>True while the window has the keyboard focus.</summary>
     public static bool IsFocused => Rl.IsWindowFocused();
@@ -73,15 +96,15 @@ public static class RaylibWindow
     }
 
     /// <summary>
-    /// Saves what has been drawn so far this frame as a picture (PNG by the extension) at <paramref name="path"/>,
-    /// creating its folder. Call it between drawing and the end of the frame; <see cref="RaylibRenderer.RequestScreenshot"/> does.
+    /// Saves what has been drawn so far this frame as a picture (PNG by the extension) at <paramref name="path"/>, in a
+    /// folder that must exist (none is created). Call it between drawing and the end of the frame;
+    /// <see cref="RaylibRenderer.RequestScreenshot"/> does. False when the picture could not be written.
     /// </summary>
     public static bool TakeScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (path.Contains('\0', StringComparison.Ordinal)) return false;
         var image = Rl.LoadImageFromScreen();
-        try { return Rl.ExportImage(image, full); }
+        try { return Rl.ExportImage(image, path); }
         finally { Rl.UnloadImage(image); }
     }
 

@@ -62,6 +62,7 @@ internal static class SettingsPanelLayout
             new Vector2(0f, 444f + rest), MenuLook.Accent, 24f, MenuLook.AccentInk);
         close.IsBackButton = true;
         build.Focus(card, false, musicOff, musicOn, effectsOff, effectsOn, buttons, tilt, privacy, rate, close);
+        GraphicsPanel.Build(card.Transform);
     }
 
     /// <summary>Height of the line a volume slider takes under its setting's row.</summary>

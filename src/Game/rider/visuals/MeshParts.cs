@@ -11,6 +11,8 @@ namespace Crankflip.Game.Rider.Visuals;
 internal sealed class MeshParts
 {
     private static readonly Mesh UnitCylinder = MeshFactory.Cylinder(1f, 1f, 12);
+    // A spoke is a few millimetres across: five sides and no ends look the same there, at a sixth of the triangles.
+    private static readonly Mesh UnitWire = MeshFactory.Cylinder(1f, 1f, 5, caps: false);
     private static readonly Mesh UnitSphere = MeshFactory.Sphere(1f, 12, 8);
     private static readonly Mesh UnitBox = MeshFactory.Box(1f);
 
@@ -21,12 +23,18 @@ internal sealed class MeshParts
     public void Add(Mesh mesh, Matrix4x4 matrix, Color color) => parts.Add((mesh, matrix, color));
 
     /// <summary>A round tube from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    public void Tube(Vector3 a, Vector3 b, float radius, Color color)
+    public void Tube(Vector3 a, Vector3 b, float radius, Color color) => Between(UnitCylinder, a, b, radius, color);
+
+    /// <summary>A thin wire from <paramref name="a"/> to <paramref name="b"/> (spokes): a tube of few sides, open at its ends.</summary>
+    public void Wire(Vector3 a, Vector3 b, float radius, Color color) => Between(UnitWire, a, b, radius, color);
+
+    /// <summary>A unit upright round <paramref name="shape"/> stretched from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    private void Between(Mesh shape, Vector3 a, Vector3 b, float radius, Color color)
     {
         var along = b - a;
         float length = along.Length();
         if (length < 1e-5f) return;
-        Add(UnitCylinder, Matrix4x4.CreateScale(radius, length, radius) * Turn(Vector3.UnitY, along) * Matrix4x4.CreateTranslation((a + b) / 2f), color);
+        Add(shape, Matrix4x4.CreateScale(radius, length, radius) * Turn(Vector3.UnitY, along) * Matrix4x4.CreateTranslation((a + b) / 2f), color);
     }
 
     /// <summary>A tube through the points, with a ball at each bend so the joints look welded.</summary>

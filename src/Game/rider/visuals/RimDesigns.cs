@@ -64,8 +64,8 @@ public static class RimDesigns
     /// <summary>A deep rim: an outer ring the tyre sits on and a thinner inner one, in two colours.</summary>
     private static void Rim(MeshParts m, float radius, Color outer, Color inner)
     {
-        m.Ring(Vector3.Zero, Vector3.UnitX, radius, 0.012f, outer, 48);
-        m.Ring(Vector3.Zero, Vector3.UnitX, radius - 0.016f, 0.007f, inner, 48);
+        m.Ring(Vector3.Zero, Vector3.UnitX, radius, 0.012f, outer, 36);
+        m.Ring(Vector3.Zero, Vector3.UnitX, radius - 0.016f, 0.007f, inner, 36);
     }
 
     private static void Hub(MeshParts m, Color colour)
@@ -86,7 +86,7 @@ public static class RimDesigns
             float angle = i * MathF.Tau / count;
             float flange = (i % 2 == 0 ? 1f : -1f) * 0.03f;
             float lean = laced ? (i % 4 < 2 ? 1f : -1f) * 0.5f : 0f;
-            m.Tube(Around(flange, 0.028f, angle + lean), Around(0f, rim - 0.008f, angle), 0.0035f, colour);
+            m.Wire(Around(flange, 0.028f, angle + lean), Around(0f, rim - 0.008f, angle), 0.0035f, colour);
         }
     }
 
@@ -97,7 +97,7 @@ public static class RimDesigns
             {
                 float angle = i * MathF.Tau / pairs + shift;
                 float flange = shift > 0f ? 0.03f : -0.03f;
-                m.Tube(Around(flange, 0.028f, angle), Around(0f, rim - 0.008f, angle), 0.004f, colour);
+                m.Wire(Around(flange, 0.028f, angle), Around(0f, rim - 0.008f, angle), 0.004f, colour);
             }
     }
 

@@ -60,14 +60,21 @@ public static class GlassPane
         var frame = PropParts.Child(pane.Transform, "frame", Vector3.Zero);
         PropParts.Draw(frame, Mesh.Merge(FrameBars(bottom: true), "glass frame"), PropLooks.Painted);
         var holder = PropParts.Child(pane.Transform, "pieces", Vector3.Zero);
+        // Until it breaks the pane is drawn whole, one mesh instead of one draw a piece; each piece shows itself
+        // as it comes loose.
+        var whole = PropParts.Draw(holder, Mesh.Merge([.. cut.Select(c => (c.Mesh, Matrix4x4.CreateTranslation(c.Centre), Color.White))], "pane"), PropLooks.Glass);
+        whole.CastsShadow = false;
         var points = new Transform[cut.Count];
         for (int i = 0; i < cut.Count; i++)
         {
             var piece = PropParts.Shape(holder.Transform, $"piece{i}", cut[i].Mesh, PropLooks.Glass, cut[i].Centre);
-            piece.GetComponent<MeshRenderer>()!.CastsShadow = false;
+            var look = piece.GetComponent<MeshRenderer>()!;
+            look.CastsShadow = false;
+            look.Visible = false;
             var shard = piece.AddComponent<GlassShard>();
             shard.scatter = cut[i].Scatter;
             shard.spin = cut[i].Spin;
+            shard.whole = whole;
             points[i] = piece.Transform;
         }
         var trigger = pane.AddComponent<animTrigger>();
