@@ -27,6 +27,9 @@ public static class SoundNames
     /// <summary>A clean stunt: a rising chime arpeggio.</summary>
     public const string Praise = "praise";
 
+    /// <summary>A crash: the bicycle slams down and its metal clatters and scrapes along the track.</summary>
+    public const string Crash = "crash";
+
     public const string Glass = "glass";
     public const string Explosion = "explosion";
 

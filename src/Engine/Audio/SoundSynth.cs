@@ -25,6 +25,7 @@ public static class SoundSynth
         (SoundNames.Fail, JingleSounds.Fail, 0.75f),
         (SoundNames.Complete, JingleSounds.Complete, 0.85f),
         (SoundNames.Praise, JingleSounds.Praise, 0.75f),
+        (SoundNames.Crash, ImpactSounds.Crash, 0.8f),
         (SoundNames.Glass, ImpactSounds.Glass, 0.8f),
         (SoundNames.Explosion, ImpactSounds.Explosion, MaxPeak),
         (SoundNames.Click, UiSounds.Click, 0.45f),

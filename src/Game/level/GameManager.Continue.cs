@@ -38,6 +38,7 @@ public sealed partial class GameManager
     /// <summary>A respawn's fade has played: one health mark is lost; losing the third offers a continue.</summary>
     public void checkRespawnCount() => Guard.Run(() =>
     {
+        if (IsFinished) return;
         int k = collisionCount;
         collisionCount = k + 1;
         if (k < HealthMarks)

@@ -36,6 +36,7 @@ public sealed partial class GameManager
     {
         ispause = true;
         ShowPanel(pauseMenu!);
+        outsideControls?.Wrecked?.SetActive(false); // the crash banner would sit on the menu's card
         gameplayBtns?.SetActive(false);
         stopPlayer();
         Invoke(nameof(freezeTime), FreezeDelay);
@@ -68,6 +69,21 @@ public sealed partial class GameManager
     });
 
     private void freezeTime() => Time.TimeScale = FrozenTimeScale;
+
+    /// <summary>The pause menu, the settings or the fail panel holds the game: only they set its speed meanwhile.</summary>
+    private bool TimeIsHeld => ispause || settingsPanel is { ActiveSelf: true } || hasFailed;
+
+    /// <summary>Slow motion for a hint, unless the game is held.</summary>
+    private void slowTime(float timeScale)
+    {
+        if (!TimeIsHeld) Time.TimeScale = timeScale;
+    }
+
+    /// <summary>Normal speed after a hint's or a fire ring's slow motion, unless the game is held.</summary>
+    public void restoreTimeScale() => Guard.Run(() =>
+    {
+        if (!TimeIsHeld) Time.TimeScale = 1f;
+    });
 
     public void soundOn() => Guard.Run(() => { SoundVolumes.SwitchedOn(SoundVolumes.MusicKey); Store.SetInt("Sound", 1); setSound(); });
 

@@ -4,6 +4,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Game.Cameras;
+using Crankflip.Game.Rider;
 
 namespace Crankflip.Game.Level;
 
@@ -16,6 +17,9 @@ public sealed partial class GameManager
     public Vector3 checkpointRotation;
 
     public AudioSource? respawnSound;
+
+    /// <summary>Played when the rider crashes (not on a fall).</summary>
+    public AudioSource? crashSound;
 
     /// <summary>Fade overlay of a respawn; the end of its fade costs a health mark.</summary>
     public GameObject? fadePanel;
@@ -40,8 +44,22 @@ public sealed partial class GameManager
         checkpointRotation = _pos.EulerAngles;
     });
 
-    /// <summary>A crash or a fall: the rider goes back to the last checkpoint.</summary>
-    public void respawnPlayer() => Guard.Run(respawnFunction);
+    /// <summary>
+    /// The rider crashed (the rider component asks for the respawn next): the hub's crash banner shows for 3 s over the
+    /// respawn's fade and the crash sounds, so the player knows why the screen went dark.
+    /// </summary>
+    public void showCrash() => Guard.Run(() =>
+    {
+        if (IsFinished) return;
+        outsideControls?.BikerCrash();
+        crashSound?.Play();
+    });
+
+    /// <summary>A crash or a fall: the rider goes back to the last checkpoint (not once the finish is reached).</summary>
+    public void respawnPlayer() => Guard.Run(() =>
+    {
+        if (!IsFinished) respawnFunction();
+    });
 
     /// <summary>Puts the bicycle at the last checkpoint behind the fade, held still for the move.</summary>
     public void respawnFunction() => Guard.Run(() =>
@@ -52,9 +70,12 @@ public sealed partial class GameManager
         Tweens.Restart(fadePanel);
         respawnSound?.Play();
         stopPlayer();
-        var bike = LevelManager.instance!.player!.Transform;
+        var player = LevelManager.instance!.player!;
+        player.GetComponentInChildren<pedalControls>()?.stopStunts();
+        var bike = player.Transform;
         bike.Position = checkpointPos;
         bike.EulerAngles = checkpointRotation;
+        heldMotion = default; // back at the checkpoint from rest
         startPlayer();
         if (camSwitcher.instance is { isDefaultCam: false } rig) rig.defaultCam();
     });
@@ -64,19 +85,24 @@ public sealed partial class GameManager
     /// <summary>The respawn fade has played.</summary>
     public void disableFadePanel() => Guard.Run(() => fadePanel!.SetActive(false));
 
-    /// <summary>Holds the active bicycle still: its body stops reacting to forces.</summary>
+    /// <summary>The bicycle's motion when it was last held still, given back when it is let go.</summary>
+    private (Vector3 Velocity, Vector3 AngularVelocity) heldMotion;
+
+    /// <summary>Holds the active bicycle still: its body stops reacting to forces, and its motion is kept for the release.</summary>
     public void stopPlayer() => Guard.Run(() =>
     {
         var body = LevelManager.instance!.player!.GetComponent<Rigidbody>()!;
+        if (!body.IsKinematic) heldMotion = (body.Velocity, body.AngularVelocity);
         body.IsKinematic = true;
     });
 
-    /// <summary>Lets the active bicycle move again, from rest.</summary>
+    /// <summary>Lets the active bicycle move again, going on as it was when it was held (a pause in mid-air keeps its flight).</summary>
     public void startPlayer() => Guard.Run(() =>
     {
         var body = LevelManager.instance!.player!.GetComponent<Rigidbody>()!;
+        if (!body.IsKinematic || heldAtTheFinish) return;
         body.IsKinematic = false;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
+        (body.Velocity, body.AngularVelocity) = heldMotion;
+        heldMotion = default;
     });
 }

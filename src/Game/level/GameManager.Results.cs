@@ -28,6 +28,15 @@ public sealed partial class GameManager
     /// <summary>The completion has not been handled yet.</summary>
     public bool iscom;
 
+    /// <summary>The completion holds the bicycle at the finish: no resume lets it go again.</summary>
+    private bool heldAtTheFinish;
+
+    /// <summary>The level has failed; it is shown and reported once.</summary>
+    private bool hasFailed;
+
+    /// <summary>The finish has been reached: from then on nothing fails the level, costs a mark or respawns the rider.</summary>
+    public bool IsFinished => !iscom;
+
     /// <summary>What every completion pays, whatever its rating.</summary>
     public const int CompletionCoins = 1000, CompletionStars = 3;
 
@@ -59,6 +68,7 @@ public sealed partial class GameManager
     {
         yield return new WaitForSeconds(1f);
         stopPlayer();
+        heldAtTheFinish = true;
         yield return new WaitForSeconds(3.5f);
         yield return new WaitForSeconds(0.4f);
         ShowPanel(levelCompleteMenu!);
@@ -73,9 +83,15 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The level has failed: the fail panel, and game time nearly stops 0.2 s later.</summary>
+    /// <summary>
+    /// The level has failed: the fail panel, and game time nearly stops 0.2 s later. It fails once, and never after
+    /// the finish.
+    /// </summary>
     public void callFail() => Guard.Run(() =>
     {
+        if (IsFinished || hasFailed) return;
+        hasFailed = true;
+        StopCoroutine(Countdown);
         // The continue offer may still be up when its countdown runs out; the fail panel replaces it.
         respawnPanel?.SetActive(false);
         ShowPanel(levelFailMenu!);

@@ -43,17 +43,17 @@ public sealed partial class GameManager
         {
             yield return new WaitForSeconds(0.3f);
             // A stunt started in these 0.3 s has already closed the hint: no slow motion after it.
-            if (openStuntHints.Contains(hint)) Time.TimeScale = StuntHintTimeScale;
+            if (openStuntHints.Contains(hint)) slowTime(StuntHintTimeScale);
         }
         yield return new WaitForSecondsRealtime(StuntHintSeconds);
-        Time.TimeScale = 1f;
+        restoreTimeScale();
         HideStuntHint(hint);
     }
 
     /// <summary>Level 1: the player started the stunt, so its hint closes now and normal speed returns.</summary>
     private void CloseStuntHintEarly(StuntHint hint, [CallerMemberName] string operation = "") => Guard.Run(() =>
     {
-        Time.TimeScale = 1f;
+        restoreTimeScale();
         HideStuntHint(hint);
     }, operation);
 

@@ -69,13 +69,13 @@ public sealed partial class GameManager
         brakee!.SetActive(true);
         isBrakeDemoOnce = true;
         StartCoroutine(CloseBrakeHint());
-        Time.TimeScale = BrakeHintTimeScale;
+        slowTime(BrakeHintTimeScale);
     });
 
     private IEnumerator CloseBrakeHint()
     {
         yield return new WaitForSecondsRealtime(BrakeHintSeconds);
-        Time.TimeScale = 1f;
+        restoreTimeScale();
         brakeDemo?.SetActive(false);
     }
 

@@ -47,5 +47,6 @@ public sealed partial class PlayerCollision
         Invoke(nameof(resetTimeScale), 0.5f);
     }
 
-    public void resetTimeScale() => Guard.Run(() => Time.TimeScale = 1f);
+    /// <summary>The ring's slow motion ends; a pause opened meanwhile keeps the game held.</summary>
+    public void resetTimeScale() => Guard.Run(() => GameManager.instance?.restoreTimeScale());
 }

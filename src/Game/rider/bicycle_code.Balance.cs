@@ -16,7 +16,9 @@ public sealed partial class bicycle_code
         float along = hub.VerticalMassShift;
         if (along != 0f)
         {
-            tmpMassShift = along / 12.5f;
+            // On the pedals a forward shift stays a lean into the bars, where the on-screen accelerator holds it;
+            // otherwise the shift reaches past an axle and lifts the other wheel.
+            tmpMassShift = along > 0f && hub.Vertical > 0f ? along / 12.5f : along * weightShiftReach;
             var m = Marker.LocalPosition;
             SetMarker(m.X, m.Y, tmpMassShift);
             ApplyMarker();
@@ -41,14 +43,17 @@ public sealed partial class bicycle_code
         ApplyMarker();
     }
 
-    /// <summary>Steps 14 and 15: without shifts or throttle the weight goes back to the middle (applied by a later step).</summary>
+    /// <summary>
+    /// Steps 14 and 15: without shifts or throttle the weight goes back to the middle (applied by a later step). The
+    /// sprint too forgets a released weight shift, though it keeps its own weight position.
+    /// </summary>
     private void CentreWhenIdle(controlHub hub)
     {
         float v = hub.Vertical;
-        if (hub.VerticalMassShift == 0f && v >= 0f && v <= 0.9f && !hub.rearBrakeOn && !StuntIsOn)
+        if (hub.VerticalMassShift == 0f && v >= 0f && !hub.rearBrakeOn && !StuntIsOn)
         {
             var m = Marker.LocalPosition;
-            SetMarker(m.X, m.Y, 0f);
+            if (v <= 0.9f) SetMarker(m.X, m.Y, 0f);
             tmpMassShift = 0f;
         }
         if (hub.HorizontalMassShift == 0f && v <= 0f && !hub.rearBrakeOn)

@@ -67,7 +67,7 @@ public sealed partial class bicycle_code
             if ((e.Z < 45f || e.Z > 315f) && (e.X < 5f || e.X > 355f)) SetMarker(m.X, normalCoM, m.Z);
         }
         m = Marker.LocalPosition;
-        if (m.Y >= -0.2f) SetMarker(m.X, -0.2f, m.Z);
+        if (m.Y >= brakingCoMCeiling) SetMarker(m.X, brakingCoMCeiling, m.Z);
         m = Marker.LocalPosition;
         float creepLimit = Body.Mass / 500f + 0.2f;
         if (m.Z >= creepLimit) SetMarker(m.X, m.Y, creepLimit);

@@ -22,7 +22,7 @@ public sealed partial class bicycle_code : Component
     public bool isFrontWheelInAir = true;
     /// <summary>Sideways grip lost to rear braking, at most 0.9.</summary>
     public float stiffPowerGain;
-    /// <summary>Forward/back weight shift in metres (VerticalMassShift / 12.5).</summary>
+    /// <summary>Forward/back weight shift in metres (VerticalMassShift × <see cref="weightShiftReach"/>; / 12.5 forward on the pedals).</summary>
     public float tmpMassShift;
     public bool crashed;
     /// <summary>Roll window, degrees: a roll inside [crashAngle01, crashAngle02] is a crash.</summary>
@@ -33,6 +33,17 @@ public sealed partial class bicycle_code : Component
     public Transform? CoM;
     public float normalCoM;
     public float CoMWhenCrahsed;
+    /// <summary>
+    /// The highest the weight climbs while the front brake bites. It must stay under the tyres' contact line: above
+    /// it the bicycle balances like an upturned pendulum and a stop from speed rolls it onto its side.
+    /// </summary>
+    public float brakingCoMCeiling = -0.2f;
+    /// <summary>
+    /// How far, in metres, a full weight shift moves the weight along the bicycle: back, or forward off the pedals.
+    /// Past an axle it lifts the other wheel: a wheelie, a nose dive. On the pedals a forward shift moves it a
+    /// twelfth and a half of the shift, a lean into the bars.
+    /// </summary>
+    public float weightShiftReach = 0.08f;
     /// <summary>Rear swing arm, optional; with it the rear wheel model follows the ground too.</summary>
     public Transform? rearPendulumn;
     public Transform? steeringWheel;

@@ -81,6 +81,7 @@ public sealed partial class biker_logic_mecanim : Component, IAnimatorIKHandler
     {
         if (bike.crashed && !ragdollLaunched)
         {
+            GameManager.instance?.showCrash();
             GameManager.instance?.respawnPlayer();
             bike.crashed = false;
         }

@@ -83,6 +83,25 @@ public sealed partial class pedalControls
         if (move.IsTurn && outsideControls is not null) outsideControls.isonce = false;
     }
 
+    /// <summary>
+    /// The rider is put back at a checkpoint: every stunt under way ends there, so none of its pushes is left to
+    /// kick the bicycle at the checkpoint and none of its landing watches crashes it there again.
+    /// </summary>
+    public void stopStunts() => Guard.Run(() =>
+    {
+        StopAllCoroutines();
+        isCheckForFail = false;
+        stuntIsOn = false;
+        inStunt = false;
+        isJump = false;
+        // The bicycle stands on the track at the checkpoint, though the move made the ground checker leave the track.
+        CheckOnGround.onGround = false;
+        if (outsideControls is not null) outsideControls.isonce = false;
+        greatimg?.SetActive(false);
+        goodimg?.SetActive(false);
+        performanceSound?.SetActive(false);
+    });
+
     /// <summary>Shows a praise picture and plays its tween from the start.</summary>
     private static void Show(GameObject? picture)
     {

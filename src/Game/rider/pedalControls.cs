@@ -123,7 +123,12 @@ public sealed partial class pedalControls : Component
     protected override void Update()
     {
         if (outsideControls is not { } hub || linkToBike is null) return;
-        if (isCheckForFail && RearOnGround) Bike.crashed = true;
+        if (isCheckForFail && RearOnGround)
+        {
+            // One bad landing is one crash: the watch ends with it.
+            isCheckForFail = false;
+            Bike.crashed = true;
+        }
         if (levelNumber != 1)
         {
             bool inAir = !RearOnGround;

@@ -19,6 +19,12 @@ public static class BicycleRig
     /// <summary>How far the ground checker reaches below the tyres' contact line, so that it touches the track while riding.</summary>
     private const float CheckerDepth = 0.08f;
 
+    /// <summary>How far under the tyres' contact line the weight stays at its highest while braking.</summary>
+    private const float BrakingWeightDepth = 0.1f;
+
+    /// <summary>How far behind the rear axle a full weight shift back puts the weight: enough for a wheelie of about 20° on the pedal.</summary>
+    private const float WeightShiftPastAxle = 0.15f;
+
     public static GameObject Build(BicycleDefinition def, int index)
     {
         var root = new GameObject($"Bike{index}", active: false) { Tag = "Player" };
@@ -40,6 +46,7 @@ public static class BicycleRig
         var swingArm = Child("rearPendulumn", root.Transform, new Vector3(0f, 0f, def.RearWheelZ * 0.5f));
         var crank = Pedals(root.Transform);
         AddGroundChecker(root.Transform, def);
+        AddRiderProbes(root, def, bike);
         Child("rider", root.Transform, Vector3.Zero);
 
         bike.coll_frontWheel = front;
@@ -53,6 +60,8 @@ public static class BicycleRig
         bike.CoM = marker;
         bike.normalCoM = def.normalCoM;
         bike.CoMWhenCrahsed = def.CoMWhenCrahsed;
+        bike.brakingCoMCeiling = -RideHeight(def) - BrakingWeightDepth;
+        bike.weightShiftReach = -def.RearWheelZ + WeightShiftPastAxle;
         bike.rearPendulumn = swingArm;
         bike.steeringWheel = handlebar;
         bike.suspensionFront_down = fork;
@@ -143,6 +152,31 @@ public static class BicycleRig
         box.IsTrigger = true;
         box.Size = new Vector3(0.2f, CheckerDepth * 2f, def.FrontWheelZ - def.RearWheelZ);
         checker.GameObject.AddComponent<CheckOnGround>();
+    }
+
+    /// <summary>
+    /// Points on the seated rider, in the bicycle's frame: the top, front and back of the helmet, the shoulders,
+    /// elbows and hands, the chest, the back and the seat of the hips.
+    /// </summary>
+    public static readonly Vector3[] RiderBodyPoints =
+    [
+        new(0f, 1.27f, 0.16f), new(0f, 1.14f, 0.29f), new(0f, 1.12f, 0.03f),
+        new(-0.19f, 0.92f, 0.09f), new(0.19f, 0.92f, 0.09f), new(-0.37f, 0.70f, 0.16f), new(0.37f, 0.70f, 0.16f),
+        new(-0.28f, 0.75f, 0.40f), new(0.28f, 0.75f, 0.40f),
+        new(0f, 0.85f, 0.10f), new(0f, 0.75f, -0.15f), new(0f, 0.50f, -0.30f),
+    ];
+
+    /// <summary>How far the rider's body reaches beyond those points: the thickness of an arm, the helmet's shell.</summary>
+    public const float RiderBodyRadius = 0.06f;
+
+    /// <summary>The probes that turn the rider's body touching the track into a crash.</summary>
+    private static void AddRiderProbes(GameObject root, BicycleDefinition def, bicycle_code bike)
+    {
+        var probes = root.AddComponent<RiderOnTrack>();
+        probes.bike = bike;
+        probes.frameMiddle = def.FrameCenter;
+        probes.bodyPoints = RiderBodyPoints;
+        probes.bodyRadius = RiderBodyRadius;
     }
 
     private static Transform Child(string name, Transform parent, Vector3 localPosition)

@@ -94,6 +94,7 @@ public static class GamePlayScene
             [.. players.Select(p => p.GetComponentInChildren<pedalControls>(includeInactive: true)!)],
             players, back, definitions);
         TutorialOverlays.Build(manager);
+        LevelInterface.BuildCrashScreen(manager, hub);
         if (ChosenLevel(definitions) is { } ridden)
             manager.startstand = StartStand.Build(ridden.Start.Position, bikes[chosen >= 0 && chosen < bikes.Count ? chosen : 0]);
 

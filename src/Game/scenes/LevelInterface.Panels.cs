@@ -7,6 +7,7 @@ using Crankflip.Game.Level;
 using Crankflip.Game.Menu;
 using Crankflip.Game.Menu.Art;
 using Crankflip.Game.Menu.Layout;
+using Crankflip.Game.Rider;
 using static Crankflip.Game.Menu.Layout.MenuLook;
 
 namespace Crankflip.Game.Scenes;
@@ -15,6 +16,16 @@ public static partial class LevelInterface
 {
     /// <summary>Seconds of the respawn fade; its end costs the health mark.</summary>
     public const float FadeSeconds = 0.6f;
+
+    /// <summary>
+    /// The respawn's fade and the crash banner, over everything else on the screen (hints, display, panels, covers):
+    /// build them after the rest of the interface. A crash shows the banner over the fade for 3 s.
+    /// </summary>
+    public static void BuildCrashScreen(GameManager gm, controlHub hub)
+    {
+        BuildFade(gm);
+        hub.Wrecked = BuildCrashBanner();
+    }
 
     /// <summary>
     /// A black veil over the respawn that clears in 0.6 s. When it has cleared, the respawn costs its health mark
@@ -37,6 +48,21 @@ public static partial class LevelInterface
         };
         veil.GameObject.SetActive(false);
         gm.fadePanel = veil.GameObject;
+    }
+
+    /// <summary>"WRECKED!" in red on a dark strip across the top third, popping in as it shows.</summary>
+    private static GameObject BuildCrashBanner()
+    {
+        var banner = UiBuilder.Image("Wrecked", null, PillColor.WithAlpha(0.85f));
+        banner.Rect.Place(new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 190f));
+        banner.CornerRadius = 60f;
+        banner.RaycastTarget = false;
+        var word = UiBuilder.Text("caption", banner.Transform, "WRECKED!", 64f, Color.FromHex("#ff4d4d"));
+        word.Rect.StretchFull();
+        word.Bold = true;
+        Pop(banner.GameObject, 0.3f, realTime: false, autoPlay: true);
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
     }
 
     private static void BuildContinueOffer(GameManager gm)

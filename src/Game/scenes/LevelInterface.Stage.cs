@@ -124,7 +124,9 @@ public static partial class LevelInterface
         gm.coin = AudioSystem.Clip(SoundNames.Coin);
         gm.failSound = SoundObject("failSound", SoundNames.Fail);
         gm.completeSound = SoundObject("completeSound", SoundNames.Complete);
-        gm.sfxSound = [.. new[] { gm.padlingAudio, gm.coastingAudio, gm.respawnSound, coinSource, gm.failSound, gm.completeSound }.OfType<AudioSource>()];
+        gm.crashSound = new GameObject("crashSound").AddComponent<AudioSource>();
+        gm.crashSound.Clip = AudioSystem.Clip(SoundNames.Crash);
+        gm.sfxSound = [.. new[] { gm.padlingAudio, gm.coastingAudio, gm.respawnSound, gm.crashSound, coinSource, gm.failSound, gm.completeSound }.OfType<AudioSource>()];
     }
 
     /// <summary>A sound played by switching its object on.</summary>

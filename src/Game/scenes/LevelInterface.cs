@@ -39,7 +39,6 @@ public static partial class LevelInterface
         else BuildStartBoard(gm);
         BuildTaskPanel(gm);
         BuildPraise(pedals, gm);
-        BuildFade(gm);
         BuildContinueOffer(gm);
         BuildNoVideoNotice(gm);
         BuildPauseMenu(gm);

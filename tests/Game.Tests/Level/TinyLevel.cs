@@ -32,10 +32,16 @@ internal sealed class TinyLevel : IDisposable
         Host.Session.Store.SetInt("LevelPlayed", levelPlayed);
         startStore?.Invoke(Host.Session.Store);
         // The scene's video wrapper answers as the test asks; without an answer no video is ever ready.
-        Network.Mode = NetworkMode.Online;
-        ServiceOverrides.Video = video ?? VideoAnswer.None;
-        GameSettings.Current = new GameSettings { VideoService = new VideoServiceSettings { GameId = "crankflip-test" } };
+        AnswerVideos(video ?? VideoAnswer.None);
         Host.Register(GameManager.LevelScene, Build).Load(GameManager.LevelScene);
+    }
+
+    /// <summary>The video service as the splash leaves it, online, answering every video with <paramref name="answer"/>.</summary>
+    public static void AnswerVideos(VideoAnswer answer)
+    {
+        Network.Mode = NetworkMode.Online;
+        ServiceOverrides.Video = answer;
+        GameSettings.Current = new GameSettings { VideoService = new VideoServiceSettings { GameId = "crankflip-test" } };
     }
 
     public HeadlessHost Host { get; }

@@ -89,13 +89,16 @@ public class CrashRideTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void On_level_2_no_angle_crashes_the_bicycle()
+    public void On_level_2_no_angle_crashes_the_bicycle_but_its_rider_coming_down_on_the_track_does()
     {
         using var ride = Ride.OnFlat(level: 2);
         ride.Run(1.5f);
         HoldInTheAir(ride, new Vector3(0f, 90f, 90f));
-        ride.Run(1f);
+        ride.Run(0.3f); // still falling, on its side
         Assert.False(ride.Code.crashed);
+
+        ride.Run(1f, () => ride.Code.crashed);
+        Assert.True(ride.Code.crashed);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class PhysicsStepTests
     private static Vector3 Marker(Ride ride) => ride.Code.CoM!.LocalPosition;
 
     [Fact]
-    public void Front_braking_creeps_the_weight_forward_a_quarter_centimetre_a_step_and_raises_it_to_no_higher_than_minus_0_2()
+    public void Front_braking_creeps_the_weight_forward_a_quarter_centimetre_a_step_and_raises_it_no_higher_than_its_ceiling()
     {
         using var ride = At(30f);
         ride.Host.Down(Key.Down);
@@ -31,7 +31,7 @@ public class PhysicsStepTests
             ride.StepPhysics();
             var now = Marker(ride);
             Assert.Equal(before.Z + 0.0025f, now.Z, 4);
-            Assert.Equal(MathF.Min(before.Y + risePerStep, -0.2f), now.Y, 4);
+            Assert.Equal(MathF.Min(before.Y + risePerStep, ride.Code.brakingCoMCeiling), now.Y, 4);
             Assert.Equal(now, ride.Body.CenterOfMass); // applied to the body
             before = now;
         }
@@ -110,11 +110,15 @@ public class PhysicsStepTests
         Assert.False(ride.Code.isReverseOn);
         Assert.False(ride.Hub.reverse); // the bridge lowered the lost request
 
-        ride.HoldUntil(Key.Down, () => ride.Code.bikeSpeed <= 0f, 5f);
+        // Standing on the brake, as a player would: let go, the fork's release rocks the bicycle into a slow roll.
+        ride.Host.Down(Key.Down);
+        ride.Run(5f, () => ride.Code.bikeSpeed <= 0f);
         ride.Run(1.5f);
         Assert.Equal(0f, ride.Code.bikeSpeed);
         ride.TapSeenByPhysics(Key.C);
         ride.Run(0.2f);
+        ride.Host.Up(Key.Down);
+        ride.Run(1f); // the brake axis eases back to 0
         Assert.True(ride.Code.isReverseOn);
 
         ride.Host.Hold(Key.Up, 1f); // pedalling now pushes it backwards

@@ -71,12 +71,15 @@ internal sealed class Ride : IDisposable
     public float Seconds(int frames) => frames * HeadlessHost.FrameSeconds;
 
     /// <summary>Runs frames, calling <paramref name="watch"/> after each; stops early when it returns true. Returns the frames run.</summary>
-    public int Run(float seconds, Func<bool>? watch = null)
+    public int Run(float seconds, Func<bool>? watch = null) => RunFrames(Host, seconds, watch);
+
+    /// <summary>Runs a game's frames for <paramref name="seconds"/>, calling <paramref name="watch"/> after each; stops early when it returns true. Returns the frames run.</summary>
+    public static int RunFrames(HeadlessHost host, float seconds, Func<bool>? watch)
     {
         int frames = (int)MathF.Ceiling(seconds / HeadlessHost.FrameSeconds - 1e-4f);
         for (int i = 1; i <= frames; i++)
         {
-            Host.Step();
+            host.Step();
             if (watch?.Invoke() == true) return i;
         }
         return frames;

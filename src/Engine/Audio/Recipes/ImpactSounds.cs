@@ -77,6 +77,31 @@ internal static class ImpactSounds
     }
 
     /// <summary>
+    /// A crash: a heavy thud, the frame's clang ringing off it, a scrape of metal on the deck that dies away, and the
+    /// clatter of loose parts bouncing after it.
+    /// </summary>
+    public static SampleBuffer Crash()
+    {
+        const double seconds = 1.4;
+        var mix = SampleBuffer.OfSeconds(seconds, isLoop: false);
+        var rng = new Rng(0xC4A5);
+
+        AddThud(mix, rng, 0.0, 1f);
+        AddThud(mix, rng, 0.16, 0.45f);
+        foreach (double hz in new[] { 410.0, 967.0, 1530.0 }) Ringing.Add(mix, 0.004, hz, 0.22, 0.12f);
+        NoiseLayer.Add(
+            mix, rng, new SweptFilter(FilterMode.BandPass, t => 2400.0 - 900.0 * t, 2.0),
+            t => t < 0.05 ? 0.0 : Math.Min(1.0, (t - 0.05) / 0.03) * Math.Exp(-(t - 0.05) / 0.3), 0.35f);
+        for (int i = 0; i < 14; i++)
+        {
+            double at = 0.08 + Math.Pow(rng.NextDouble(), 1.5) * 0.9;
+            AddDebris(mix, rng, at, (float)(rng.Range(0.15, 0.35) * Math.Exp(-at / 0.5)));
+        }
+        mix.AddEffect(new Reverb(0.45, 0.4), 0.2f);
+        return mix;
+    }
+
+    /// <summary>
     /// A body hitting the track: a short, dull thump falling from 120 Hz, with a crunch of low noise on its front.
     /// Kept soft and round, since it plays at every crash.
     /// </summary>
