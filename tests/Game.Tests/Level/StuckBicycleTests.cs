@@ -52,20 +52,17 @@ public sealed class StuckBicycleTests
     }
 
     [Fact]
-    public void A_bicycle_on_its_back_counts_as_a_fall_after_one_and_a_half_seconds_even_where_it_cannot_crash()
+    public void A_bicycle_on_its_back_is_back_at_the_checkpoint_for_one_mark_within_one_and_a_half_seconds()
     {
-        // Level 2 has no crash test, so only the watch can free a bicycle lying on its back there.
+        // Level 2 has no angle crash test; the rider's body on the track, or else the watch, frees the bicycle.
         using var level = new TinyLevel(level: 2).StartRiding();
         var start = level.Manager.checkpointPos;
         level.Bike.Transform.Position = new Vector3(30f, 0.6f, start.Z);
         level.Bike.Transform.EulerAngles = new Vector3(0f, 90f, 180f);
 
-        level.Run(StuckWatch.HungSeconds - 0.2f);
-        Assert.Equal(0, level.Manager.collisionCount);
-        Assert.False(GameManager.isRespwan);
-        level.Run(0.4f);
+        level.Run(StuckWatch.HungSeconds + 0.1f);
 
-        Assert.Equal("on its back", level.Manager.GetComponent<StuckWatch>()!.lastReason);
+        Assert.True(GameManager.isRespwan);
         Assert.Equal(start.X, level.Bike.Transform.Position.X, 0.5f);
         level.Run(LevelInterface.FadeSeconds + 0.1f);
         Assert.Equal(1, level.Manager.collisionCount);
