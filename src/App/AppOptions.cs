@@ -30,6 +30,7 @@ public sealed class AppOptions
     public int Rims { get; private set; }
     public string? Video { get; private set; }
     public bool Offline { get; private set; }
+    public string? ReplayPath { get; private set; }
 
     public const string Usage = """
         Usage: crankflip [options]
@@ -48,6 +49,7 @@ public sealed class AppOptions
           --bike B            with --level: bicycle B (0 to 9)
           --character C       with --level: rider C (0 to 3)
           --rims R            with --level: rim set R (0 to 5)
+          --replay FILE       watch a ride's replay (a .replay file from the data folder's runs/)
           --video ANSWER      rewarded videos answer at once: ready, none, fail or skip (for tests)
           --offline           behave as if the network were unreachable
           --stats             print frame-time figures on exit
@@ -105,6 +107,7 @@ public sealed class AppOptions
                         throw new OptionException("--video takes ready, none, fail or skip");
                     break;
                 case "--offline": o.Offline = true; break;
+                case "--replay": o.ReplayPath = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionException($"unknown option '{a}' (see --help)");
             }
@@ -115,6 +118,10 @@ public sealed class AppOptions
             throw new OptionException("--level and --scene cannot be used together");
         if (o.Level is null && args.Any(x => x is "--bike" or "--character" or "--rims"))
             throw new OptionException("--bike, --character and --rims go with --level");
+        if (o.ReplayPath is not null && (o.Level is not null || o.Scene is not null))
+            throw new OptionException("--replay cannot be used with --level or --scene");
+        if (o.ReplayPath is not null && !File.Exists(o.ReplayPath))
+            throw new OptionException($"--replay: no such file '{o.ReplayPath}'");
         if (o.ScriptPath is not null && !File.Exists(o.ScriptPath))
             throw new OptionException($"--script: no such file '{o.ScriptPath}'");
         if (o.ScreenshotPath is not null && ScreenshotProblem(o.ScreenshotPath) is { } problem)

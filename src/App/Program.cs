@@ -60,6 +60,7 @@ using (ExitSignals.Listen())
     if (options.Headless) ExternalLinks.Opener = uri => session.Log.Info($"link not opened in a headless run: {uri}");
     if (options.Level is { } level) LevelChoice.Write(session.Store, level, options.Bike, options.Character, options.Rims);
     RidingKeys.Install(session); // the player's riding keys, from keys.json beside the store
+    if (options.ReplayPath is { } replayPath && ReplayOption.Watch(replayPath, session)) first = GameScenes.Level;
     if (script is not null) session.Play(script);
     var timings = options.Stats ? SceneTimings.Attach(session.Context) : null;
     HeapTrim.Attach(session.Context); // after the timings, so a build's figure is the build alone

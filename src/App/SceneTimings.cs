@@ -21,7 +21,20 @@ internal sealed class SceneTimings : IEngineModule
         var timings = new SceneTimings();
         context.AddModule(timings);
         context.Scenes.SceneLoaded += timings.Loaded;
+        Crankflip.Game.Level.Runs.QuickStart.Requested += () => timings.restartAsked = Stopwatch.GetTimestamp();
+        Crankflip.Game.Level.Runs.QuickStart.RidingAgain += timings.RidingAgain;
         return timings;
+    }
+
+    private long restartAsked;
+
+    /// <summary>An instant restart's wall time from the key (or button) to riding.</summary>
+    private void RidingAgain()
+    {
+        if (restartAsked == 0) return;
+        double ms = Stopwatch.GetElapsedTime(restartAsked).TotalMilliseconds;
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"instant_restart_ms={ms:F1}"));
+        restartAsked = 0;
     }
 
     public IReadOnlyList<string> Lines => lines;

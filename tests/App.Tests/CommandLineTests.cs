@@ -64,6 +64,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot {plain.txt/shot.png}", "--screenshot: no folder ")]
     [InlineData("--screenshot {nowhere/deeper/shot.png}", "--screenshot: no folder ")]
     [InlineData("--screenshot {a-folder}", "is a folder")]
+    [InlineData("--replay {missing.replay}", "--replay: no such file")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--replay {plain.txt} --level 2", "--replay cannot be used with --level or --scene")]
     public void A_bad_option_prints_one_line_and_exits_2_before_anything_starts(string line, string message)
     {
         var (code, output, errors) = GameProcess.Run(["--headless", "--data-dir", DataFolder, .. Arguments(line)]);

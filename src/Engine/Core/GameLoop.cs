@@ -14,10 +14,17 @@ public sealed class GameLoop(EngineContext context)
     /// <summary>Draws the frame; null in headless runs.</summary>
     public Action<float>? Render { get; set; }
 
+    /// <summary>Gives each frame its real Δt instead of the host's clock (a replay plays back the frames it recorded).</summary>
+    public Func<float, float>? FrameTime { get; set; }
+
+    /// <summary>The app has the focus, as the host last said (<see cref="SetFocus"/>).</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds (cut to 1/3 s).</summary>
     public void Frame(float realDelta)
     {
         context.MakeCurrent();
+        if (FrameTime is { } replayed) realDelta = replayed(realDelta);
         var clock = context.Clock;
         var objects = context.Objects;
         var modules = context.Modules;
@@ -76,6 +83,7 @@ public sealed class GameLoop(EngineContext context)
     /// <summary>Tells every active component that the app gained or lost focus.</summary>
     public void SetFocus(bool hasFocus)
     {
+        HasFocus = hasFocus;
         context.MakeCurrent();
         context.Objects.BroadcastFocus(hasFocus);
     }

@@ -15,7 +15,7 @@ namespace Crankflip.Engine.Input;
 /// the gamepad's left stick pushed past half way presses the arrows for them too: menus always move the same
 /// way, while the riding axes and actions follow the bindings.
 /// </summary>
-public sealed class InputModule : IEngineModule
+public sealed partial class InputModule : IEngineModule
 {
     /// <summary>Units per second by which the keyboard axes move towards their target.</summary>
     public const float AxisSensitivity = 3f;
@@ -142,6 +142,7 @@ public sealed class InputModule : IEngineModule
 
     public void OnFrameStart()
     {
+        Tap?.BeforeMerge(this);
         Array.Copy(current, previous, current.Length);
         Array.Copy(menuCurrent, menuPrevious, menuCurrent.Length);
         for (int k = 0; k < KeyNames.Count; k++) keyboard[k] = held[(int)InputSource.Device, k];

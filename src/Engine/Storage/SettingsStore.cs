@@ -74,6 +74,9 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public static string DefaultDataFolder() => DataFolder.Default();
 
+    /// <summary>The data folder this store lives in; the game keeps its other files (ghosts, replays) beside it.</summary>
+    public string Folder => files.Folder;
+
     /// <summary>The integer stored under <paramref name="key"/>, or 0 when none is (a text counts as none).</summary>
     public int GetInt(string key)
     {

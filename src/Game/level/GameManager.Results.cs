@@ -3,6 +3,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Level.Runs;
 using Crankflip.Game.Services;
 using SceneLoading = Crankflip.Engine.Core.Scenes;
 
@@ -47,18 +48,21 @@ public sealed partial class GameManager
     {
         if (iscom)
         {
+            // A watched ride pays nothing: it was paid when it was ridden.
+            bool paid = !RunReplays.Watching;
             ispause = false;
             completeSound?.GameObject.SetActive(true);
             StartCoroutine(completionSequence());
-            int coins = Store.Add("Coins", CompletionCoins);
+            int coins = paid ? Store.Add("Coins", CompletionCoins) : Store.GetInt("Coins");
             coinsTxt?.Content = coins.ToString();
-            Store.Add("Stars", CompletionStars);
+            if (paid) Store.Add("Stars", CompletionStars);
             gameplayBtns?.SetActive(false);
             disableControlBtn();
             iscom = false;
             int n = Store.GetInt("levelNumber");
-            if (n <= LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
-            if (n >= 1 && n <= LevelCount.Total) LevelRecords.RecordRating(n, LevelRecords.BestPossible - collisionCount);
+            if (paid && n <= LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+            if (paid && n >= 1 && n <= LevelCount.Total) LevelRecords.RecordRating(n, LevelRecords.BestPossible - collisionCount);
+            finishRun();
         }
         ANALYTICS.instance?.levelCompleteAnalytics();
     });

@@ -31,14 +31,20 @@ public sealed partial class GameManager
     /// <summary>0.1 s after start: stored sound settings, the level's rain and sky, the speed tutorial on level 1, the start animation.</summary>
     public void checkLevelStatus() => Guard.Run(() =>
     {
+        applyLevelLook();
+        enableStartAnim();
+    });
+
+    /// <summary>The stored sound settings, the level's rain and sky, and the speed tutorial on level 1.</summary>
+    private void applyLevelLook()
+    {
         setSound();
         setSoundSfx();
         if (LevelWeather.HasRain(levelNumber)) rain?.SetActive(true);
         int sky = LevelWeather.SkyIndex(levelNumber);
         if (sky >= 0) skyboxes[sky].Apply(RenderSettings.Current);
         if (Store.GetInt("Mode") == 1 && levelNumber == 1) Invoke(nameof(startSpeedDemo), 2.5f);
-        enableStartAnim();
-    });
+    }
 
     /// <summary>The start board and the start camera play, the start-pose rider looks round; the riding camera and rider wait.</summary>
     public void enableStartAnim() => Guard.Run(() =>
@@ -72,6 +78,8 @@ public sealed partial class GameManager
         taskPanel?.SetActive(false);
         enableGamePlayBtn();
         if (levelNumber > 2) enableControlBtn();
+        // A level's intro flight still holding the bicycle starts the ride when it hands over.
+        if (skipBtn is not { ActiveSelf: true }) beginRun();
     });
 
     /// <summary>3 s after start the riding sounds may play.</summary>

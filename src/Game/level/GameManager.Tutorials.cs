@@ -95,6 +95,7 @@ public sealed partial class GameManager
     {
         skipBtn!.SetActive(false);
         closeInstructionPanel();
+        beginRun();
     });
 
     /// <summary>Lets the bicycle go and shows the riding controls, the last control group highlighted.</summary>

@@ -1,5 +1,6 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Level.Runs;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
@@ -37,6 +38,9 @@ public sealed partial class GameManager : Component, IContinueVideoLevel
     {
         instance = this;
         VideoRewards.Level = this;
+        quickStart = QuickStart.Take();
+        RunReplays.OnLevelBuilt(quickStart);
+        GameObject.AddComponent<RunControls>();
     }
 
     /// <summary>The start sequence: loading cover, then the status check, the start checkpoint and the riding sounds on their delays.</summary>
@@ -61,7 +65,13 @@ public sealed partial class GameManager : Component, IContinueVideoLevel
         collect_coin_amount = 0;
         collisionCount = 0;
         coin_collect!.Content = collect_coin_amount.ToString();
+        replayBanner?.SetActive(RunReplays.Watching);
 
+        if (quickStart)
+        {
+            StartQuickly();
+            return;
+        }
         Invoke(nameof(checkLevelStatus), 0.1f);
         Invoke(nameof(saveCheckPointInStart), 0.2f);
         Invoke(nameof(enableAudios), 3f);
@@ -70,6 +80,7 @@ public sealed partial class GameManager : Component, IContinueVideoLevel
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        RunReplays.OnLevelLeft();
         if (VideoRewards.Level == this) VideoRewards.Level = null;
     }
 }

@@ -20,6 +20,9 @@ public sealed record SolutionResult(
 {
     /// <summary>Where the ride first went wrong: its first trouble, else as far as it got (a ride that finished cleanly: nowhere).</summary>
     public float? WentWrongAt => TroubleX ?? (Finished ? null : FurthestX);
+
+    /// <summary>The run timer's time, start of riding to the finish (0 when not finished): what the medal times come from.</summary>
+    public int RideMilliseconds { get; init; }
 }
 
 /// <summary>
@@ -100,6 +103,9 @@ public static class SolutionRun
             LevelPlayedAfter: store.GetInt("LevelPlayed"),
             ScriptErrors: [.. runner.Errors],
             TroubleX: troubleX,
-            FurthestX: furthest);
+            FurthestX: furthest)
+        {
+            RideMilliseconds = finishedAt >= 0 ? gm?.RunClock.Milliseconds ?? 0 : 0,
+        };
     }
 }

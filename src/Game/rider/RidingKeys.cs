@@ -19,6 +19,7 @@ public static class RidingKeys
     public const Key RearBrake = Key.X;
     public const Key Hop = Key.Space, BackFlip = Key.P, FrontFlip = Key.L, Turn180 = Key.M, SideHop = Key.B;
     public const Key SwapDirection = Key.C, PutUpright = Key.R;
+    public const Key Restart = Key.Backspace;
 
     /// <summary>The actions in the order the key-bindings panel lists them.</summary>
     public static readonly IReadOnlyList<RidingAction> All =
@@ -28,6 +29,7 @@ public static class RidingKeys
         new("WEIGHT FORWARD", WeightForward), new("WEIGHT BACK", WeightBack), new("WEIGHT LEFT", WeightLeft), new("WEIGHT RIGHT", WeightRight),
         new("BUNNY HOP", Hop), new("BACK FLIP", BackFlip), new("FRONT FLIP", FrontFlip), new("180° TURN", Turn180), new("SIDE HOP", SideHop),
         new("SWAP DIRECTION", SwapDirection), new("PUT UPRIGHT", PutUpright),
+        new("RESTART", Restart),
     ];
 
     /// <summary>A binding table of the riding actions, every one on its default key.</summary>

@@ -49,6 +49,7 @@ public static partial class LevelInterface
         }
 
         BuildProgressBar(hud.Transform, bicycle, finish);
+        BuildRunClock(gm, hud.Transform);
 
         var pause = ActionButton(gm, "OnPauseClick", hud.Transform, "II", gm.OnPauseClick, PillColor, new Vector2(66f, 66f), 28f);
         pause.Rect.Place(new Vector2(1f, 0f), new Vector2(66f, 66f), new Vector2(-24f, 20f));

@@ -103,7 +103,7 @@ public static partial class LevelInterface
         resume.IsBackButton = true;
         Stack(card.Transform, 100f,
             resume,
-            WithIcon(ActionButton(gm, "OnRestartClick", card.Transform, "RESTART", gm.OnRestartClick), ButtonIcons.Restart()),
+            WithIcon(ActionButton(gm, "OnQuickRestart", card.Transform, "RESTART", gm.OnQuickRestart), ButtonIcons.Restart()),
             WithIcon(ActionButton(gm, "OnSettingsClicked", card.Transform, "SETTINGS", gm.OnSettingsClicked), ButtonIcons.Gear()),
             WithIcon(ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick), ButtonIcons.Home()));
 
@@ -127,7 +127,7 @@ public static partial class LevelInterface
     private static void BuildSettings(GameManager gm)
     {
         var panel = Backdrop("settingsPanel");
-        var card = Card(panel.Transform, new Vector2(600f, 470f));
+        var card = Card(panel.Transform, new Vector2(600f, 550f));
         Label("title", card.Transform, "SETTINGS", 28f, 44f, bold: true);
 
         SettingRow(card.Transform, "Music", 110f, ButtonIcons.Music());
@@ -150,9 +150,11 @@ public static partial class LevelInterface
         display.buttonsChoice = buttons.GetComponent<Image>();
         display.tiltChoice = tilt.GetComponent<Image>();
 
+        BuildGhostSetting(gm, card.Transform, 350f);
+
         var close = ActionButton(gm, "closeSetting", card.Transform, "DONE", gm.closeSetting, Accent);
         close.IsBackButton = true;
-        Stack(card.Transform, 370f, close);
+        Stack(card.Transform, 450f, close);
         GraphicsPanel.Build(card.Transform);
         gm.settingsPanel = panel.GameObject;
     }
@@ -161,7 +163,7 @@ public static partial class LevelInterface
     {
         gm.levelCompleteDummyPanel = Backdrop("levelCompleteDummyPanel").GameObject;
         var menu = Backdrop("levelCompleteMenu", color: Color.Clear);
-        var card = Card(menu.Transform, new Vector2(620f, 468f));
+        var card = Card(menu.Transform, new Vector2(680f, 560f));
         Label("title", card.Transform, "LEVEL COMPLETE", 28f, 44f, Accent, bold: true);
         gm.levelCompleteTxt = Label("levelCompleteTxt", card.Transform, "Well ridden!", 86f, 24f, Muted).GameObject;
 
@@ -176,7 +178,8 @@ public static partial class LevelInterface
         }
 
         var balance = UiBuilder.Image("coinBalance", card.Transform, PillColor);
-        balance.Rect.Place(new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(0f, 266f));
+        BuildRunTimes(gm, card.Transform, 232f);
+        balance.Rect.Place(new Vector2(0.5f, 0f), new Vector2(260f, 56f), new Vector2(0f, 362f));
         balance.CornerRadius = 28f;
         var icon = UiBuilder.Image("coinIcon", balance.Transform, Color.White, MenuIcons.Coin(64));
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(12f, 0f));
@@ -186,12 +189,13 @@ public static partial class LevelInterface
 
         var row = new[]
         {
-            WithIcon(ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick, Plain, new Vector2(170f, 68f)), ButtonIcons.Home()),
-            WithIcon(ActionButton(gm, "OnRestartClick", card.Transform, "RETRY", gm.OnRestartClick, Plain, new Vector2(170f, 68f)), ButtonIcons.Restart()),
-            WithIcon(ActionButton(gm, "OnNextClick", card.Transform, "NEXT", gm.OnNextClick, Accent, new Vector2(170f, 68f)), ButtonIcons.Play()),
+            WithIcon(ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick, Plain, new Vector2(150f, 68f), 24f), ButtonIcons.Home()),
+            WithIcon(ActionButton(gm, "OnQuickRestart", card.Transform, "RETRY", gm.OnQuickRestart, Plain, new Vector2(150f, 68f), 24f), ButtonIcons.Restart()),
+            WithIcon(ActionButton(gm, "OnReplayClick", card.Transform, "REPLAY", gm.OnReplayClick, Plain, new Vector2(150f, 68f), 24f), ButtonIcons.Camera()),
+            WithIcon(ActionButton(gm, "OnNextClick", card.Transform, "NEXT", gm.OnNextClick, Accent, new Vector2(150f, 68f), 24f), ButtonIcons.Play()),
         };
-        Row(row, 370f, 190f);
-        FocusFirst(row[2]);
+        Row(row, 450f, 160f);
+        FocusFirst(row[3]);
         gm.levelCompleteMenu = menu.GameObject;
     }
 
@@ -204,7 +208,7 @@ public static partial class LevelInterface
         var row = new[]
         {
             WithIcon(ActionButton(gm, "OnHomeClick", card.Transform, "MENU", gm.OnHomeClick, Plain, new Vector2(200f, 68f)), ButtonIcons.Home()),
-            WithIcon(ActionButton(gm, "OnRestartClick", card.Transform, "RETRY", gm.OnRestartClick, Accent, new Vector2(200f, 68f)), ButtonIcons.Restart()),
+            WithIcon(ActionButton(gm, "OnQuickRestart", card.Transform, "RETRY", gm.OnQuickRestart, Accent, new Vector2(200f, 68f)), ButtonIcons.Restart()),
         };
         Row(row, 200f, 220f);
         FocusFirst(row[1]);

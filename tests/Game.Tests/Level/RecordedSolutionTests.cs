@@ -19,6 +19,20 @@ public static class RecordedSolution
         Assert.True(result.Finished, $"level {level} not finished after {result.GameSeconds:F1} s ({result.MarksLost} marks lost)");
         Assert.Equal(level, result.LevelPlayedAfter);
         if (level <= CleanUpTo) Assert.Equal(0, result.MarksLost);
+        AssertMedalTimeFollows(level, result.RideMilliseconds);
+    }
+
+    /// <summary>
+    /// The medal table follows the solutions: its gold time is the solution's ride time, give or take a little for
+    /// small changes of tuning. A solution recorded anew needs the table rewritten (tools/LevelChecker --medals).
+    /// </summary>
+    private static void AssertMedalTimeFollows(int level, int rideMilliseconds)
+    {
+        var limits = Crankflip.Game.Level.Runs.MedalTimes.For(level);
+        Assert.True(limits is not null, $"level {level} has no medal times: run tools/LevelChecker --medals");
+        int slack = Math.Max(500, rideMilliseconds / 50);
+        Assert.True(Math.Abs(limits.Value.Gold - rideMilliseconds) <= slack,
+            $"level {level}: the solution rides in {rideMilliseconds} ms, the medal table says {limits.Value.Gold} ms: run tools/LevelChecker --medals");
     }
 }
 

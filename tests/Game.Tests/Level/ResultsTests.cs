@@ -172,7 +172,7 @@ public sealed class ResultsTests
         level.Run(0.1f);
         Assert.Equal(GameManager.FrozenTimeScale, Time.TimeScale);
 
-        Assert.True(level.Host.Click("OnRestartClick"));
+        Assert.True(level.Host.Click("OnQuickRestart"));
         Assert.Equal(1f, Time.TimeScale);
         level.Run(0.2f);
         Assert.NotSame(gm, level.Manager);

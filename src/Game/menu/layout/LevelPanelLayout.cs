@@ -78,6 +78,7 @@ internal static class LevelPanelLayout
             face.OutlineThickness = 3f;
         }
         LevelRecordBadges(build, button, level);
+        LevelRecordDisplay.Add(button.GameObject, level);
         return button;
     }
 
