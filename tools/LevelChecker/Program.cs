@@ -4,12 +4,17 @@ using Crankflip.Game.Level;
 
 // Replays every level's recorded solution headless and prints, per level, the game time to the finish,
 // the health marks lost, the coins and stars picked up, and the wall time of the whole check.
-// With --medals it also rewrites the medal table (content/levels/medals.txt) from the solutions' ride times.
-// Usage: dotnet run -c Release --project tools/LevelChecker [-- FIRST [LAST]] [--medals]
+// With --fair it rides every solution late and jittered instead, and each level holding only the pedal
+// (see FairnessTable). With --medals it also rewrites the medal table (content/levels/medals.txt) from the
+// solutions' ride times.
+// Usage: dotnet run -c Release --project tools/LevelChecker [-- [--fair] [--workers N] FIRST [LAST]] [--medals]
+bool fair = args.Contains("--fair");
 bool medals = args.Contains("--medals");
-args = [.. args.Where(a => a != "--medals")];
+if (args.Contains("--workers")) FairnessCheck.Workers = int.Parse(args[Array.IndexOf(args, "--workers") + 1], CultureInfo.InvariantCulture);
+args = [.. args.Where((a, i) => a != "--fair" && a != "--medals" && a != "--workers" && (i == 0 || args[i - 1] != "--workers"))];
 int first = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
 int last = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : args.Length > 0 ? first : LevelCount.Total;
+if (fair) return Crankflip.Tools.LevelChecker.FairnessTable.Print(first, last);
 var rideTimes = new Dictionary<int, int>();
 
 Console.WriteLine("level  result    time_s  ride_s  marks_lost  coins  stars");

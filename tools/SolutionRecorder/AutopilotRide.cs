@@ -23,6 +23,13 @@ public static class AutopilotRide
     private const float StuckDistance = 0.5f;
     private static readonly Key[] DrivingKeys = [Key.Up, Key.Digit2, Key.Down, Key.Space];
 
+    /// <summary>
+    /// Seconds before reaching a hurdle that the autopilot hops. A hop clears the bar when it starts between about
+    /// 0.52 and 0.15 s before the bicycle gets there; this lead leaves 0.05 s to spare early and 0.22 s late, so
+    /// the script still clears it started ten frames late or with its keys moved by 50 ms.
+    /// </summary>
+    private const float HurdleLead = 0.41f;
+
     /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns.</summary>
     public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble)
     {
@@ -40,6 +47,7 @@ public static class AutopilotRide
         GameScenes.RegisterAll(host.Context.Scenes);
         LevelChoice.Write(host.Session.Store, level, bike: 0, character: 0, rims: 0);
         host.Load(GameScenes.Level);
+        var hurdles = LevelLibrary.TryLoad(level)?.Objects.Where(o => o.Kind == "hurdle").Select(o => o.X).ToList() ?? [];
         var clock = host.Context.Clock;
         double start = clock.GameTime;
         var keys = new List<KeyEvent>();
@@ -111,10 +119,10 @@ public static class AutopilotRide
             {
                 if (pace.Pace == Pace.Wait && !waitsDone.Contains(stretch)) { waitingStretch = stretch; Drive(false, false, true); }
                 else if (pace.Pace == Pace.Sprint) Drive(true, true, false);
-                else if (pace.Pace == Pace.Hop) { Drive(true, false, false); Set(Key.Space, hopsDone.Add(stretch)); }
+                else if (pace.Pace == Pace.Hop) { Drive(true, false, false); Set(Key.Space, x >= stretch * RidePlan.StretchLength + pace.Value && hopsDone.Add(stretch)); }
                 else if (pace.Pace == Pace.Capped) Drive(speed < pace.Value, false, speed > pace.Value + 1.5f);
                 else Drive(true, false, false);
-                if (pace.Pace != Pace.Hop) Set(Key.Space, false);
+                if (pace.Pace != Pace.Hop) Set(Key.Space, HopsHurdle(x, speed));
             }
 
             if (x > stuckX + StuckDistance) { stuckX = x; stuckSince = clock.GameTime; }
@@ -126,6 +134,17 @@ public static class AutopilotRide
             host.Step();
         }
         return Done(finished: false);
+
+        // Once per hurdle, at its lead time before it; a hurdle passed (or ridden into) is forgotten.
+        bool HopsHurdle(float x, float speed)
+        {
+            hurdles.RemoveAll(h => h < x - 1f);
+            if (held.Contains(Key.Space) || speed < 1f) return false;
+            int next = hurdles.FindIndex(h => h >= x);
+            if (next < 0 || hurdles[next] - x > speed * HurdleLead) return false;
+            hurdles.RemoveAt(next);
+            return true;
+        }
 
         void Gate()
         {

@@ -15,7 +15,8 @@ public static class PlanSearch
 
     private static readonly Stretch[] Alternatives =
     [
-        new(Pace.Hop, 0), new(Pace.Sprint, 0), new(Pace.Capped, 11), new(Pace.Capped, 8), new(Pace.Capped, 6), new(Pace.Capped, 4),
+        // A hop's moment matters to a metre: over a hurdle there is only a few tenths of a second to spare.
+        new(Pace.Hop, 0), new(Pace.Hop, 1), new(Pace.Hop, 2), new(Pace.Hop, 3), new(Pace.Sprint, 0), new(Pace.Capped, 11), new(Pace.Capped, 8), new(Pace.Capped, 6), new(Pace.Capped, 4),
         new(Pace.Capped, 2.5f), new(Pace.Wait, 0.8f), new(Pace.Wait, 1.6f), new(Pace.Wait, 2.5f), new(Pace.Wait, 4f),
     ];
 
@@ -51,7 +52,7 @@ public static class PlanSearch
     /// Every single change on the stretches before the trouble, the stretch of the trouble first, then further back;
     /// then sprints and speed caps held over a run of stretches, for a jump whose speed is built up over metres.
     /// </summary>
-    private static List<RidePlan> Candidates(RidePlan plan, float trouble)
+    public static List<RidePlan> Candidates(RidePlan plan, float trouble)
     {
         int last = RidePlan.StretchAt(trouble), first = RidePlan.StretchAt(trouble - LookBack);
         var candidates = new List<RidePlan>();

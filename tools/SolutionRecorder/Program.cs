@@ -4,8 +4,11 @@ using Crankflip.Game.Level;
 using Crankflip.Tools.SolutionRecorder;
 
 // Records a keyboard solution for each level: an autopilot rides it, searching for paces that avoid crashes, falls
-// and standstills; the keys it pressed are written as an input script, which is then replayed to prove it.
-// Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks] [--no-stars] [--plan PACES | --from PACES]
+// and standstills; the keys it pressed are written as an input script, which is proven by the fairness check's
+// variants (late starts, jittered timing, the held pedal) before it is written; a script some variants fail is
+// hardened by changing the paces before where they went wrong.
+// Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--harden N]
+//        [--workers N] [--allow-marks] [--no-stars] [--keep-unproven] [--plan PACES | --from PACES]
 //    or: ... -- --gaps FIRST LAST   (replays the stored solutions and prints the longest ride between checkpoints)
 if (args.Length == 3 && args[0] == "--gaps")
 {
@@ -14,7 +17,7 @@ if (args.Length == 3 && args[0] == "--gaps")
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {n,2}: at most {CheckpointGaps.Longest(n):F1} s between checkpoints"));
     return 0;
 }
-if (args.Length < 2) { Console.Error.WriteLine("usage: SolutionRecorder OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--allow-marks] [--no-stars]"); return 2; }
+if (args.Length < 2) { Console.Error.WriteLine("usage: SolutionRecorder OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--harden N] [--workers N] [--allow-marks] [--no-stars] [--keep-unproven]"); return 2; }
 string output = args[0];
 int first = int.Parse(args[1], CultureInfo.InvariantCulture);
 int last = args.Length > 2 && !args[2].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[2], CultureInfo.InvariantCulture) : first;
@@ -25,12 +28,16 @@ bool noStars = args.Contains("--no-stars");
 string? givenPlan = args.Contains("--plan") ? args[Array.IndexOf(args, "--plan") + 1] : null;
 // A search may start from a plan found before (a search cut short), instead of from pedalling all the way.
 RidePlan? searchFrom = args.Contains("--from") ? RidePlan.Parse(args[Array.IndexOf(args, "--from") + 1]) : null;
+bool keepUnproven = args.Contains("--keep-unproven");
+int hardenRounds = args.Contains("--harden") ? int.Parse(args[Array.IndexOf(args, "--harden") + 1], CultureInfo.InvariantCulture) : 4;
+if (args.Contains("--workers")) PlanSearch.Workers = FairnessCheck.Workers = int.Parse(args[Array.IndexOf(args, "--workers") + 1], CultureInfo.InvariantCulture);
 Directory.CreateDirectory(output);
 int failures = 0;
 
 for (int level = first; level <= last; level++)
 {
     Console.WriteLine($"level {level}");
+    var held = Task.Run(() => FairProof.HeldPedal(level));
     var (plan, searched) = givenPlan is null ? PlanSearch.Find(level, rounds, Console.WriteLine, searchFrom) : (RidePlan.Parse(givenPlan), null);
     // The full ride goes on through any respawn, so a level that cannot be ridden cleanly may still be finished.
     var ride = AutopilotRide.Ride(level, plan, stopAtTrouble: false);
@@ -41,20 +48,36 @@ for (int level = first; level <= last; level++)
         Console.WriteLine($"  not solved: reached x = {searched?.Reach:F1}, finished = {ride.Finished}, marks lost = {ride.MarksLost}");
         continue;
     }
-    string script = ScriptWriter.Write(ride.Keys, ride.Keys.Count > 0 ? ride.Keys[0].GameTime : 0,
+    string Script(RideOutcome r, RidePlan p) => ScriptWriter.Write(r.Keys, r.Keys.Count > 0 ? r.Keys[0].GameTime : 0,
     [
-        $"Level {level}: a recorded keyboard ride to the finish ({ride.Seconds:F1} s, {ride.MarksLost} marks lost).",
-        $"Paces: {plan}",
+        $"Level {level}: a recorded keyboard ride to the finish ({r.Seconds:F1} s, {r.MarksLost} marks lost).",
+        $"Paces: {p}",
     ]);
-    var check = SolutionRun.Replay(level, InputScript.Parse(script, $"level{level:00}.txt"), Directory.CreateTempSubdirectory("crankflip-proof-").FullName);
-    if (!check.Finished || check.MarksLost != ride.MarksLost)
+    // A script that only one frame-exact sequence finishes is no proof a person can ride the level: it must also
+    // finish started late and with its timing loosened, and the level must end when only the pedal is held.
+    var (_, fairRide, script, proof) = FairProof.Harden(level, plan, ride, Script, hardenRounds, Console.WriteLine);
+    var check = SolutionRun.Replay(level, InputScript.Parse(script, $"level{level:00}.txt"));
+    if (!check.Finished || check.MarksLost != fairRide.MarksLost)
     {
         failures++;
         Console.WriteLine($"  the replay differs from the ride: finished = {check.Finished}, marks lost = {check.MarksLost}");
         continue;
     }
+    if (!proof.All)
+    {
+        failures++;
+        Console.WriteLine($"  not proven: {proof}");
+        if (!keepUnproven) continue;
+        Console.WriteLine("  written all the same (--keep-unproven)");
+    }
+    var pedal = held.Result;
+    if (!pedal.Passed)
+    {
+        failures++;
+        Console.WriteLine($"  the held pedal hangs ({pedal.Ending} after {pedal.Result.GameSeconds:F0} s at x = {pedal.Result.WentWrongAt:F0}): the level itself needs mending");
+    }
     File.WriteAllText(Path.Combine(output, $"level{level:00}.txt"), script);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"  solved: {check.GameSeconds:F1} s, {check.MarksLost} marks lost, {check.Coins} coins, {check.Stars} stars, at most {ride.LongestGateGap:F1} s between checkpoints"));
+        $"  solved: {check.GameSeconds:F1} s, {check.MarksLost} marks lost, {check.Coins} coins, {check.Stars} stars, at most {fairRide.LongestGateGap:F1} s between checkpoints; {proof}"));
 }
 return failures == 0 ? 0 : 1;

@@ -13,11 +13,11 @@ public enum Pace
     Capped,
     /// <summary>Stop at the stretch's start and wait, then pedal on.</summary>
     Wait,
-    /// <summary>Pedal, with a bunny hop at the stretch's start.</summary>
+    /// <summary>Pedal, with a bunny hop this many metres into the stretch.</summary>
     Hop,
 }
 
-/// <summary>One stretch's riding: a pace and its number (a speed cap in m/s, or seconds of waiting).</summary>
+/// <summary>One stretch's riding: a pace and its number (a speed cap in m/s, seconds of waiting, or metres into the stretch of a hop).</summary>
 public readonly record struct Stretch(Pace Pace, float Value)
 {
     public static readonly Stretch Default = new(Pace.Pedal, 0f);
@@ -26,6 +26,7 @@ public readonly record struct Stretch(Pace Pace, float Value)
     {
         Pace.Capped => $"cap {Value:0.#} m/s",
         Pace.Wait => $"wait {Value:0.#} s",
+        Pace.Hop when Value > 0f => $"hop +{Value:0.#}m",
         _ => Pace.ToString().ToLowerInvariant(),
     };
 }

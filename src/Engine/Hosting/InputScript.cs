@@ -23,6 +23,9 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
+    /// <summary>A script made of commands built in code (a changed copy of a loaded script, say).</summary>
+    public static InputScript Of(IEnumerable<ScriptCommand> commands) => new([.. commands]);
+
     /// <summary>Reads a script file; throws <see cref="ScriptException"/> naming the line of the first fault.</summary>
     public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
 

@@ -5,8 +5,14 @@ namespace Crankflip.Game.Level;
 /// <summary>The 60 level files shipped beside the game (content/levels/levelNN.txt), read and checked.</summary>
 public static class LevelLibrary
 {
-    /// <summary>The folder of the level files: beside the executable.</summary>
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    private static readonly HostLocal<string?> OtherFolder = new();
+
+    /// <summary>The folder of the level files: beside the executable, unless this game was pointed at another one.</summary>
+    public static string Folder
+    {
+        get => OtherFolder.Value ?? Path.Combine(AppContext.BaseDirectory, "content", "levels");
+        set => OtherFolder.Value = value;
+    }
 
     public static string PathOf(int level) => Path.Combine(Folder, $"level{level:00}.txt");
 

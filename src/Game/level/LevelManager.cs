@@ -1,4 +1,5 @@
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Physics;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Services;
@@ -61,6 +62,19 @@ public sealed class LevelManager : Component
 
         levelStartValue = marker.Position.Z;
         setPlayerValues();
+        if (levels[levelNumber - 1].GetComponent<ILevelTrack>() is { Ready: false }) BackToMenu();
+    }
+
+    /// <summary>
+    /// The level's file was refused or its track failed to build: with no track and no fall volume the rider would
+    /// fall for ever, so he is held still and the menu opens again with a notice.
+    /// </summary>
+    private void BackToMenu()
+    {
+        Debug.LogWarning($"level {levelNumber} has no track to ride; back to the menu");
+        LevelNotice.Leave($"Level {levelNumber} cannot be played: its track could not be loaded.");
+        if (player?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+        EngineContext.Current.Scenes.Load(GameManager.MenuScene);
     }
 
     /// <summary>

@@ -12,9 +12,15 @@ namespace Crankflip.Game.Level;
 /// <param name="Stars">Stars picked up (0 to 3).</param>
 /// <param name="LevelPlayedAfter">The stored "LevelPlayed" once the ride ended.</param>
 /// <param name="ScriptErrors">Lines of the script that could not act.</param>
+/// <param name="TroubleX">Where along the track the first crash, fall or stuck bicycle sent the rider back; null: never.</param>
+/// <param name="FurthestX">The furthest the bicycle got along the track.</param>
 public sealed record SolutionResult(
-    bool Finished, double GameSeconds, int MarksLost, int Coins, int Stars, int LevelPlayedAfter, IReadOnlyList<string> ScriptErrors)
+    bool Finished, double GameSeconds, int MarksLost, int Coins, int Stars, int LevelPlayedAfter, IReadOnlyList<string> ScriptErrors,
+    float? TroubleX = null, float FurthestX = float.NaN)
 {
+    /// <summary>Where the ride first went wrong: its first trouble, else as far as it got (a ride that finished cleanly: nowhere).</summary>
+    public float? WentWrongAt => TroubleX ?? (Finished ? null : FurthestX);
+
     /// <summary>The run timer's time, start of riding to the finish (0 when not finished): what the medal times come from.</summary>
     public int RideMilliseconds { get; init; }
 }
@@ -63,11 +69,20 @@ public static class SolutionRun
         double start = clock.GameTime, scriptEnd = double.MaxValue;
         double finishedAt = -1;
         GameManager? gm = null;
+        float? troubleX = null;
+        float furthest = float.NaN, lastX = float.NaN;
 
         while (clock.GameTime - start < MaxSeconds)
         {
             host.Step();
             gm ??= GameManager.instance;
+            if (LevelManager.instance?.player is { } bike)
+            {
+                // A respawn moves the bicycle within the step: the trouble was where it stood a frame ago.
+                if (troubleX is null && GameManager.isRespwan) troubleX = lastX;
+                lastX = bike.Transform.Position.X;
+                furthest = float.IsNaN(furthest) ? lastX : MathF.Max(furthest, lastX);
+            }
             if (gm is not null && !gm.iscom) { finishedAt = clock.GameTime - start; break; }
             if (runner.QuitRequested) break;
             if (runner.Finished && scriptEnd == double.MaxValue) scriptEnd = clock.GameTime;
@@ -86,7 +101,9 @@ public static class SolutionRun
             Coins: (store.GetInt("coin_collect") - coinsBefore) / 100,
             Stars: stars,
             LevelPlayedAfter: store.GetInt("LevelPlayed"),
-            ScriptErrors: [.. runner.Errors])
+            ScriptErrors: [.. runner.Errors],
+            TroubleX: troubleX,
+            FurthestX: furthest)
         {
             RideMilliseconds = finishedAt >= 0 ? gm?.RunClock.Milliseconds ?? 0 : 0,
         };

@@ -1,6 +1,8 @@
 using System.Collections;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
+using Crankflip.Engine.UI;
+using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Menu;
@@ -22,8 +24,31 @@ public sealed partial class GUIManager
     public GameObject[] panels = [];
     /// <summary>The button of level k at entry k − 1, shown while level k is open.</summary>
     public GameObject[] levels = [];
+    /// <summary>The "unavailable" tile of level k at entry k − 1, shown instead of its button and lock when its file cannot be read.</summary>
+    public GameObject[] unavailable = [];
+
+    /// <summary>Shown when the menu opens after a level that could not be ridden, with the reason as its message.</summary>
+    public GameObject? levelNotice;
+
+    /// <summary>Real seconds the level notice stays up.</summary>
+    public const float LevelNoticeSeconds = 3f;
 
     private int currentPanel;
+
+    /// <summary>The level scene sent the player back with a notice: it shows over the menu for a few seconds.</summary>
+    private void ShowLevelNotice()
+    {
+        if (LevelNotice.Take() is not { } message || levelNotice is null) return;
+        if (levelNotice.Transform.Find("card/message")?.GameObject.GetComponent<Text>() is { } text) text.Content = message;
+        levelNotice.SetActive(true);
+        StartCoroutine(HideLevelNotice());
+    }
+
+    private IEnumerator HideLevelNotice()
+    {
+        yield return new WaitForSecondsRealtime(LevelNoticeSeconds);
+        levelNotice?.SetActive(false);
+    }
 
     /// <summary>The first level of mode 2, open as soon as mode 2 is.</summary>
     public const int ModeTwoFirstLevel = 31;
@@ -42,6 +67,7 @@ public sealed partial class GUIManager
             levels[level - 1].SetActive(true);
         }
         foreach (var button in levels) button.GetComponent<LevelButtonDisplay>()?.Refresh(played);
+        MarkUnavailable();
     });
 
     /// <summary>
@@ -51,6 +77,19 @@ public sealed partial class GUIManager
     /// </summary>
     public static bool IsLevelOpen(int level, int played)
         => level <= played + 1 || (level == ModeTwoFirstLevel && played > ModeTwoAfter);
+
+    /// <summary>A level whose file cannot be read shows its "unavailable" tile, and neither its button nor its lock.</summary>
+    private void MarkUnavailable()
+    {
+        for (int i = 0; i < Math.Min(unavailable.Length, levels.Length); i++)
+        {
+            bool broken = LevelLibrary.TryLoad(i + 1) is null;
+            unavailable[i].SetActive(broken);
+            if (!broken) continue;
+            levels[i].SetActive(false);
+            if (i >= 1 && i - 1 < locks.Length) locks[i - 1].SetActive(false);
+        }
+    }
 
     public void openLevelPanel() => Guard.Run(() =>
     {
@@ -96,6 +135,7 @@ public sealed partial class GUIManager
     /// <summary>Keeps the level for the level scene and loads it behind the loading panel.</summary>
     public void selectLevel(int levelNumber) => Guard.Run(() =>
     {
+        if (levelNumber >= 1 && levelNumber <= unavailable.Length && unavailable[levelNumber - 1].ActiveSelf) return;
         Store.SetInt("levelNumber", levelNumber);
         loadingPanel!.SetActive(true);
         StartCoroutine(loadScene());

@@ -59,6 +59,7 @@ public sealed partial class GUIManager : Component
         Store.SetInt("Rim0", 1);
         Store.SetInt("Flag0", 1);
         setRateButton();
+        ShowLevelNotice();
         Invoke(nameof(startSubMethod), 0.3f);
     }, "GUIManager.Start");
 

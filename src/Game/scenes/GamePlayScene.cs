@@ -89,6 +89,7 @@ public static class GamePlayScene
         manager.respawnSound = managerObject.AddComponent<AudioSource>();
         manager.respawnSound.Clip = AudioSystem.Clip(SoundNames.Respawn);
         manager.outsideControls = hub;
+        managerObject.AddComponent<StuckWatch>().outsideControls = hub;
         LevelInterface.Build(manager, ridingControls,
             [.. players.Select(p => p.GetComponentInChildren<pedalControls>(includeInactive: true)!)],
             players, back, definitions);

@@ -9,16 +9,28 @@ namespace Crankflip.Game.Scenes;
 /// so the scene holds all 60 tracks but only pays for the one being ridden. Its static pieces are then merged
 /// into a few meshes per material.
 /// </summary>
-public sealed class LazyTrack : Component
+public sealed class LazyTrack : Component, ILevelTrack
 {
     public LevelDefinition? definition;
     public bool built;
+
+    /// <inheritdoc/>
+    public bool Ready { get; private set; }
 
     protected override void Awake()
     {
         if (built || definition is null) return;
         built = true;
-        TrackBuilder.Populate(definition, TrackPalette.ForMode(definition.Mode), Transform);
-        StaticBatcher.Batch(Transform);
+        try
+        {
+            TrackBuilder.Populate(definition, TrackPalette.ForMode(definition.Mode), Transform);
+            StaticBatcher.Batch(Transform);
+            Ready = true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException or NullReferenceException)
+        {
+            // Half a track would drop the rider into nothing: the level bootstrap sends him back to the menu instead.
+            Debug.LogError($"level {definition.Number} could not be built: {e.Message}");
+        }
     }
 }

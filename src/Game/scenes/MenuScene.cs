@@ -47,10 +47,11 @@ public static class MenuScene
         gui.nointernetpanel = MenuLook.Notice("nointernetpanel", "NO INTERNET", "Connect to the internet to watch videos.");
         gui.unlockNotice = MenuLook.Notice(nameof(gui.unlockNotice), "NOTHING UNLOCKED", GUIManager.UnlockNoVideoMessage);
         gui.unlockNoticeText = gui.unlockNotice.Transform.Find("card")!.Find("message")!.GameObject.GetComponent<Text>();
+        gui.levelNotice = MenuLook.Notice("levelNotice", "LEVEL UNAVAILABLE", "");
         LoadingLayout.Build(gui);
         var focus = controller.AddComponent<FocusKeeper>();
         focus.panels = build.FocusPanels;
-        focus.covers = [gui.No_ad_available, gui.nointernetpanel, gui.unlockNotice, gui.loadingPanel!];
+        focus.covers = [gui.No_ad_available, gui.nointernetpanel, gui.unlockNotice, gui.levelNotice, gui.loadingPanel!];
     }
 
     /// <summary>

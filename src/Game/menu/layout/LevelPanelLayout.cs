@@ -33,6 +33,7 @@ internal static class LevelPanelLayout
         var buttons = new Button[Levels];
         gui.levels = new GameObject[Levels];
         gui.locks = new GameObject[Levels - 1];
+        gui.unavailable = new GameObject[Levels];
         for (int page = 0; page < pages.Length; page++)
         {
             var (first, last) = LevelsOn(page);
@@ -46,6 +47,7 @@ internal static class LevelPanelLayout
                 buttons[level - 1] = LevelButton(build, slot.Transform, level);
                 gui.levels[level - 1] = buttons[level - 1].GameObject;
                 if (level > 1) gui.locks[level - 2] = LevelLock(build, slot.Transform, $"levelLock{level}", level);
+                gui.unavailable[level - 1] = Unavailable(slot.Transform, level);
             }
             sheet.GameObject.SetActive(page == 0);
             pages[page] = sheet.GameObject;
@@ -78,6 +80,23 @@ internal static class LevelPanelLayout
         LevelRecordBadges(build, button, level);
         LevelRecordDisplay.Add(button.GameObject, level);
         return button;
+    }
+
+    /// <summary>
+    /// The tile of a level whose file cannot be read: greyed, crossed out and captioned, over the lock and the
+    /// button. It catches pointers, so the level cannot be chosen.
+    /// </summary>
+    private static GameObject Unavailable(Transform slot, int level)
+    {
+        var cover = UiBuilder.Image($"levelUnavailable{level}", slot, MenuLook.CardColor.WithAlpha(0.97f));
+        cover.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(124f, 124f));
+        cover.CornerRadius = 24f;
+        cover.OutlineColor = MenuLook.Danger;
+        cover.OutlineThickness = 3f;
+        MenuLook.Label("cross", cover.Transform, "✕", 54f, new Vector2(0.5f, 0.5f), new Vector2(100f, 60f), new Vector2(0f, -14f), MenuLook.Danger, bold: true);
+        MenuLook.Label("caption", cover.Transform, "UNAVAILABLE", 15f, new Vector2(0.5f, 1f), new Vector2(116f, 24f), new Vector2(0f, -8f), MenuLook.Muted, bold: true);
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
     }
 
     /// <summary>The finished tick in the corner and the row of three rating stars under the number.</summary>
