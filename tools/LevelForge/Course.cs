@@ -59,11 +59,16 @@ public sealed class Course(int mode)
     /// <summary>Counts a slow piece (a wait for a barrel, a crusher to time) as this many more metres of riding.</summary>
     public void Slow(float metres) => effort += metres;
 
+    /// <summary>How far under a gap's lower edge its fall volume's top lies, metres.</summary>
+    private const float FallBelowEdge = 1.2f;
+
     /// <summary>An open gap: the pen jumps ahead with no track, and a fall volume waits below the lower edge.</summary>
     public void Gap(float length, float rise)
     {
         float low = MathF.Min(Y, Y + rise);
-        props.Add(Line("fall", X, X + length, low - 2.5f));
+        // Close under the lower edge, so a rider who comes up short drops out of the ride at once, cleanly,
+        // instead of scraping down the face of the landing.
+        props.Add(Line("fall", X, X + length, low - FallBelowEdge));
         X += length;
         Y += rise;
         effort += length;

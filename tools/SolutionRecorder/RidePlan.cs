@@ -63,7 +63,8 @@ public sealed class RidePlan
         {
             var (at, pace) = (part[..part.IndexOf('m', StringComparison.Ordinal)], part[(part.IndexOf(':', StringComparison.Ordinal) + 1)..].Trim());
             var words = pace.Split(' ');
-            float value = words.Length > 1 ? float.Parse(words[1], CultureInfo.InvariantCulture) : 0f;
+            // "cap 8 m/s", "wait 2.5 s", "hop +1m": the number is the second word, a hop's offset without its sign and unit.
+            float value = words.Length > 1 ? float.Parse(words[1].TrimStart('+').TrimEnd('m'), CultureInfo.InvariantCulture) : 0f;
             var kind = words[0] == "cap" ? Pace.Capped : Enum.Parse<Pace>(words[0], ignoreCase: true);
             plan = plan.With(StretchAt(float.Parse(at, CultureInfo.InvariantCulture) + 0.5f), new Stretch(kind, value));
         }

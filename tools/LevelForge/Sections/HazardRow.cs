@@ -9,16 +9,17 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
 {
     public override void Lay(Course course)
     {
+        float spacing = MathF.Max(Spacing, MinSpacing);
         course.Track(10f);
-        float rise = Spacing * MathF.Tan(Degrees * MathF.PI / 180f);
+        float rise = spacing * MathF.Tan(Degrees * MathF.PI / 180f);
         for (int i = 0; i < Count; i++)
         {
-            course.CheckpointIfDue(Spacing + Delay);
+            course.CheckpointIfDue(spacing + Delay);
             course.Slow(Delay);
             course.Object(Kind, course.X, course.Y);
             if (i == Count / 2) course.OfferStar(course.X + 1f, course.Y + StarHeight, Risk);
-            course.Coin(course.X + Spacing / 2f, course.Y + rise / 2f + 0.8f);
-            course.Track(Spacing, rise);
+            course.Coin(course.X + spacing / 2f, course.Y + rise / 2f + 0.8f);
+            course.Track(spacing, rise);
         }
         course.Track(8f);
     }
@@ -36,6 +37,6 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
     /// <summary>A row longer than this stops being a test and becomes a chore.</summary>
     private const int MaxCount = 5;
 
-    /// <summary>Moving pieces need room to work: a hurdle rises 5 m ahead of itself, a rolling barrel comes back at the rider and must be ridden out before the next one is woken.</summary>
-    private float MinSpacing => Kind switch { "hurdle" => 14f, "rollingbarrel" => 32f, _ => 10f };
+    /// <summary>Moving pieces need room to work: a hurdle rises 5 m ahead of itself and a rider must be back on both wheels for the next hop, a rolling barrel comes back at the rider and must be ridden out before the next one is woken.</summary>
+    private float MinSpacing => Kind switch { "hurdle" => 18f, "rollingbarrel" => 32f, _ => 10f };
 }

@@ -16,11 +16,12 @@ public sealed record IslandHop(float Height, float Reach, float Island = 12f) : 
         float footY = course.Y;
         course.Track(length, Height);
         var flight = Flight.OffRamp(course.X, course.Y, course.Speed, Height, length);
-        float gap = Reach * flight.ReachAt(footY);
+        float gap = MathF.Min(Reach, MaxReach) * flight.ReachAt(footY);
         ArcCoins.Lay(course, flight, footY, course.X + gap + 1f, 3);
         course.Gap(gap, footY - course.Y);
-        course.CoinRow(course.X + 2f, course.X + Island - 2f, 3);
-        course.Track(Island);
+        // The island is longer than its recipe's figure by a margin, so a rider a little fast still stops on it.
+        course.CoinRow(course.X + 2f, course.X + Island + IslandMargin - 2f, 3);
+        course.Track(Island + IslandMargin);
 
         // Off the island: a lower kicker and a gap it clears easily, onto a long landing.
         float rise = Height * 0.6f, runUp = rise / MathF.Tan(Degrees * MathF.PI / 180f);
@@ -31,9 +32,10 @@ public sealed record IslandHop(float Height, float Reach, float Island = 12f) : 
         var apex = second.Apex;
         course.OfferStar(apex.X, apex.Y + 1.4f, 1.5f + Height);
         course.Gap(gap2, landY - course.Y);
-        course.Track(8f, -1f);
-        course.Track(10f);
+        Landing(course);
     }
+
+    private const float IslandMargin = 5f;
 
     public override Section Harder() => this with { Island = MathF.Max(Island * 0.92f, 8f) };
 }

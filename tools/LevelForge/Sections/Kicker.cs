@@ -16,14 +16,13 @@ public sealed record Kicker(float Height, float Reach, float Drop = 0f, bool Rin
         course.Track(length, Height);
         var flight = Flight.OffRamp(course.X, course.Y, course.Speed, Height, length);
         float landY = footY - Drop;
-        float gap = Reach * flight.ReachAt(landY);
+        float gap = MathF.Min(Reach, MaxReach) * flight.ReachAt(landY);
         ArcCoins.Lay(course, flight, landY, course.X + gap + 1.5f);
         var apex = flight.Apex;
         course.OfferStar(apex.X, apex.Y + 1.4f, Height + gap / 3f + Drop / 2f);
         if (Ring) course.Object("ring", apex.X, apex.Y + 0.6f - 2.1f);
         course.Gap(gap, landY - course.Y);
-        course.Track(8f, -1f);
-        course.Track(10f);
+        Landing(course);
     }
 
     public override Section Harder() => this with { Height = Up(Height, 3f), Reach = Up(Reach, 0.8f) };

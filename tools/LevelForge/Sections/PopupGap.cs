@@ -15,13 +15,12 @@ public sealed record PopupGap(float Reach, float Drop = 1f) : Section
         course.Track(RampLength);
         var flight = Flight.OffRamp(course.X, course.Y + RampRise, course.Speed, RampRise, RampLength);
         float landY = course.Y - Drop;
-        float gap = Reach * flight.ReachAt(landY);
+        float gap = MathF.Min(Reach, MaxReach) * flight.ReachAt(landY);
         ArcCoins.Lay(course, flight, landY, course.X + gap + 1.5f, 3);
         var apex = flight.Apex;
         course.OfferStar(apex.X, apex.Y + 1.3f, 1f + gap / 3f);
         course.Gap(gap, -Drop);
-        course.Track(8f, -0.8f);
-        course.Track(8f);
+        Landing(course);
     }
 
     public override Section Harder() => this with { Reach = Up(Reach, 0.75f), Drop = Up(Drop, 3f) };

@@ -11,6 +11,22 @@ public abstract record Section
     /// <summary>False for a section that only works once in a level, at its place.</summary>
     public virtual bool ComesRound => true;
 
+    /// <summary>
+    /// The largest share of the planned flight a gap may take: wider, and only a run-up at flat-out speed to the
+    /// frame clears it, which no person can ride twice alike. Below it the gap forgives a rider a little slow or late.
+    /// </summary>
+    protected const float MaxReach = 0.6f;
+
+    /// <summary>
+    /// Landing after a gap, metres: a slope down, then flat, long enough that the fastest bicycle flat out comes
+    /// down on track, never past it.
+    /// </summary>
+    protected static void Landing(Course course, float slope = 10f, float flat = 14f)
+    {
+        course.Track(slope, -1f);
+        course.Track(flat);
+    }
+
     /// <summary>A recipe value raised by a tenth, capped.</summary>
     protected static float Up(float value, float max) => MathF.Min(value * 1.1f, max);
 }
