@@ -21,9 +21,7 @@ internal sealed class LevelRide : IDisposable
     {
         Host = new HeadlessHost();
         if (video is { } answer) TinyLevel.AnswerVideos(answer);
-        GameScenes.RegisterAll(Host.Context.Scenes);
-        LevelChoice.Write(Host.Session.Store, level, bike: bicycle, character: 0, rims: 0);
-        Host.Load(GameScenes.Level);
+        Runs.RealLevel.Open(Host, level, bicycle);
         Definition = LevelLibrary.TryLoad(level)!;
         Bicycle = BicycleCatalog.All[bicycle];
     }

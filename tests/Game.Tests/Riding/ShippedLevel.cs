@@ -5,7 +5,6 @@ using Crankflip.Engine.Input;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Riding;
 
@@ -20,9 +19,7 @@ internal sealed class ShippedLevel : IDisposable
     public ShippedLevel(int level)
     {
         Host = new HeadlessHost();
-        GameScenes.RegisterAll(Host.Context.Scenes);
-        LevelChoice.Write(Host.Session.Store, level, bike: 0, character: 0, rims: 0);
-        Host.Load(GameScenes.Level);
+        Runs.RealLevel.Open(Host, level);
         Definition = LevelLibrary.TryLoad(level)!;
         Hub = GameObject.Find("gameScenario")!.GetComponent<controlHub>()!;
         Bike = LevelManager.instance!.player!;
