@@ -10,22 +10,24 @@ namespace Crankflip.Tools.LevelChecker;
 /// </summary>
 public static class FairnessTable
 {
-    public static int Print(int first, int last)
+    public static int Print(int first, int last, bool heldPedalOnly = false)
     {
         var wall = Stopwatch.StartNew();
-        var outcomes = FairnessCheck.Run(Enumerable.Range(first, last - first + 1));
+        var outcomes = FairnessCheck.Run(Enumerable.Range(first, last - first + 1), heldPedalOnly);
         var sample = outcomes.Values.First();
         Console.WriteLine("level  finished  " + string.Join("  ", sample.Select(o => $"{o.Variant,-10}")));
         int levelsPassing = 0, solutionRuns = 0, solutionFinishes = 0, hangs = 0;
         foreach (var (level, row) in outcomes.OrderBy(p => p.Key))
         {
             var solution = row.Where(o => !o.HeldPedal).ToArray();
+            var held = row.Single(o => o.HeldPedal);
             int finished = solution.Count(o => o.Passed);
             solutionRuns += solution.Length;
             solutionFinishes += finished;
             hangs += row.Count(o => o.HeldPedal && !o.Passed);
             if (row.All(o => o.Passed)) levelsPassing++;
-            string cells = string.Join("  ", row.Select(Cell));
+            // Where the held pedal first went wrong: the obstacle that only a rider doing more than pedalling passes.
+            string cells = string.Join("  ", row.Select(Cell)) + string.Create(CultureInfo.InvariantCulture, $" at {held.Result.WentWrongAt:F0}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,5}  {finished,4}/{solution.Length,-3}  {cells}"));
         }
         wall.Stop();
@@ -37,7 +39,9 @@ public static class FairnessTable
     /// <summary>The ending, with the game time for the held-pedal ride, flagged when it fails the check.</summary>
     private static string Cell(VariantOutcome o)
     {
-        string text = o.HeldPedal ? string.Create(CultureInfo.InvariantCulture, $"{o.Ending} {o.Result.GameSeconds:F0}s") : o.Ending;
+        // A failing variant says where along the track it first went wrong, to find the section at fault.
+        string text = o.HeldPedal ? string.Create(CultureInfo.InvariantCulture, $"{o.Ending} {o.Result.GameSeconds:F0}s")
+            : o.Passed ? o.Ending : string.Create(CultureInfo.InvariantCulture, $"{o.Ending} {o.Result.WentWrongAt:F0}");
         return $"{(o.Passed ? text : text.ToUpperInvariant()),-10}";
     }
 }

@@ -12,7 +12,7 @@ public readonly record struct StarSpot(float X, float Y, float Risk);
 /// </summary>
 public sealed class Course(int mode)
 {
-    private readonly List<string> pieces = [], props = [], objects = [];
+    private readonly List<string> pieces = [], props = [], objects = [], resets = [];
     private readonly List<StarSpot> starSpots = [];
     private float effort, lastCheckpoint;
     private bool probing;
@@ -45,7 +45,8 @@ public sealed class Course(int mode)
     public int Coins { get; private set; }
     public IReadOnlyList<string> Pieces => pieces;
     public IReadOnlyList<string> Props => props;
-    public IReadOnlyList<string> Objects => objects;
+    /// <summary>The track objects; reset volumes come last, as each puts back only what stands before it in the file.</summary>
+    public IReadOnlyList<string> Objects => [.. objects, .. resets];
 
     /// <summary>A solid piece from the pen, <paramref name="length"/> along and <paramref name="rise"/> up (negative: down).</summary>
     public void Track(float length, float rise = 0f)
@@ -101,6 +102,9 @@ public sealed class Course(int mode)
 
     public void Object(string kind, float x, float y, float amount = 0f)
         => objects.Add(amount > 0f ? Line("object " + kind, x, y, amount) : Line("object " + kind, x, y));
+
+    /// <summary>A reset volume at <paramref name="x"/>: a rider sent back behind it meets the barrels and crates of the next <paramref name="reach"/> metres again.</summary>
+    public void ResetAhead(float x, float reach) => resets.Add(Line("object reset", x, Y, reach));
 
     public void OfferStar(float x, float y, float risk) => starSpots.Add(new StarSpot(x, y, risk));
 

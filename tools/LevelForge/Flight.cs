@@ -11,8 +11,8 @@ public readonly record struct Flight(float LipX, float LipY, float Vx, float Vy)
     /// <summary>The arc off a ramp of <paramref name="rise"/> over <paramref name="length"/>, met at <paramref name="speed"/>.</summary>
     public static Flight OffRamp(float lipX, float lipY, float speed, float rise, float length)
     {
-        // Pedalling up the short ramp wins back most of the speed the climb costs.
-        float v = MathF.Sqrt(MathF.Max(speed * speed - 2f * G * rise * 0.3f, 9f));
+        // Pedalling up the short ramp wins back about half of the speed the climb costs.
+        float v = MathF.Sqrt(MathF.Max(speed * speed - 2f * G * rise * 0.5f, 9f));
         float angle = MathF.Atan2(rise, length);
         return new Flight(lipX, lipY, v * MathF.Cos(angle), v * MathF.Sin(angle));
     }

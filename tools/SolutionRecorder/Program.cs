@@ -71,6 +71,7 @@ for (int level = first; level <= last; level++)
         Console.WriteLine("  written all the same (--keep-unproven)");
     }
     var pedal = held.Result;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  held pedal: {pedal.Ending} after {pedal.Result.GameSeconds:F0} s, first trouble at x = {pedal.Result.WentWrongAt:F0}"));
     if (!pedal.Passed)
     {
         failures++;

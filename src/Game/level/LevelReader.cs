@@ -23,8 +23,10 @@ public sealed class LevelFormatException(string source, int line, string message
 /// star K X Y               star K (1, 2 or 3)
 /// fall X0 X1 Y             a fall volume under a gap, its top at Y (one under the whole level is always added)
 /// object KIND X Y [N]      a track object: ring, glass, glassblast, shatter, barrel, boostbarrel, crates,
-///                          movingcrates, heavycrates, ball, opponent, hurdle, crusher, rollingbarrel, popup, container;
-///                          N is the reach of a ball or an opponent's ride, in metres
+///                          movingcrates, heavycrates, ball, opponent, hurdle, crusher, rollingbarrel, popup, container,
+///                          reset; N is the reach of a ball, an opponent's ride or a reset volume, in metres (a reset
+///                          volume puts back the barrels and bursting crates up to N metres ahead of it that come
+///                          before it in the file)
 /// hint KIND X Y            a tutorial hint volume; KIND is brake, frontflip, backflip, turn or hop
 /// intro SECONDS            an intro camera flight over the track before riding begins, 0.5 to 20 game seconds
 /// </code>
@@ -57,7 +59,7 @@ public static class LevelReader
     public static readonly IReadOnlySet<string> TrackObjectKinds = new HashSet<string>(StringComparer.Ordinal)
     {
         "ring", "glass", "glassblast", "shatter", "barrel", "boostbarrel", "crates", "movingcrates", "heavycrates",
-        "ball", "opponent", "hurdle", "crusher", "rollingbarrel", "popup", "container",
+        "ball", "opponent", "hurdle", "crusher", "rollingbarrel", "popup", "container", "reset",
     };
 
     /// <summary>The hint kinds of the level files and the tags their volumes carry.</summary>

@@ -47,6 +47,8 @@ public static class TrackObjects
             case "rollingbarrel": RollingBarrel.Build(parent, at); break;
             case "popup": PopUpPiece.Build(parent, at); break;
             case "container": Container(parent, at); break;
+            // Puts back the barrels and crates placed before it, up to its reach ahead (checked by the level reader).
+            case "reset": ResetVolume.Ahead(parent, at, mark.Amount > 0f ? mark.Amount : 40f); break;
             default: Debug.LogWarning($"no builder for the track object '{mark.Kind}'"); break;
         }
     }

@@ -57,3 +57,40 @@ public sealed class ResetObstaclesTests
         Assert.Equal(0, world.ErrorCount);
     }
 }
+
+/// <summary>The level files' "reset" line: a volume over the barrels and bursting crates of its reach ahead.</summary>
+public sealed class ResetLineTests
+{
+    private const string Level = """
+        level 3
+        start 0 0
+        track -10 200 0
+        finish 150 0
+        object barrel 5 0
+        object barrel 30 0
+        object crates 40 0
+        object heavycrates 50 0
+        object movingcrates 55 0
+        object barrel 90 0
+        object reset 20 0 45
+        """;
+
+    [Fact]
+    public void A_reset_line_puts_back_the_barrels_and_bursting_crates_within_its_reach_ahead_and_nothing_else()
+    {
+        Transform root = null!;
+        using var world = new TrackWorld(() =>
+        {
+            root = new GameObject("Level3").Transform;
+            foreach (var thing in Crankflip.Game.Level.LevelReader.Parse(Level, "reset.txt").Objects) Crankflip.Game.Scenes.TrackObjects.Place(root, thing);
+        });
+        world.Step();
+
+        var reset = root.GameObject.GetComponentInChildren<Crankflip.Game.Track.resetObstacles>()!;
+        var barrels = root.Children.Where(c => c.GameObject.GetComponent<Crankflip.Game.Track.TNTBombExplode>() is not null).ToArray();
+        var crates = root.Children.Select(c => c.GameObject.GetComponent<Crankflip.Game.Track.BrakeableBox>()).OfType<Crankflip.Game.Track.BrakeableBox>()
+            .Single(b => b is { isRigidBox: false, isMovingBox: false }).boxes;
+        Assert.Equal([barrels[1].GameObject, .. crates], reset.obstacle);
+        Assert.Equal(0, world.ErrorCount);
+    }
+}

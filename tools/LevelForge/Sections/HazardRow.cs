@@ -10,8 +10,11 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
     public override void Lay(Course course)
     {
         float spacing = MathF.Max(Spacing, MinSpacing);
-        course.Track(10f);
+        // A hop wants the bicycle settled on both wheels, whatever came before the row.
+        course.Track(Kind == "hurdle" ? 16f : 10f);
         float rise = spacing * MathF.Tan(Degrees * MathF.PI / 180f);
+        // Barrels blow and crates burst for good; a rider sent back to a checkpoint before the row meets them again.
+        if (Kind is "barrel" or "boostbarrel" or "crates") course.ResetAhead(course.X - 4f, Count * spacing + 4f);
         for (int i = 0; i < Count; i++)
         {
             course.CheckpointIfDue(spacing + Delay);
@@ -26,17 +29,30 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
 
     /// <summary>High enough that only a bunny hop at the right moment reaches it.</summary>
     /// <summary>Riding a piece costs beyond its track, in metres: rolling barrels are waited out, hurdles and barrels cost speed.</summary>
-    private float Delay => Kind switch { "rollingbarrel" => 14f, "hurdle" or "barrel" => 4f, _ => 0f };
+    private float Delay => Kind switch { "rollingbarrel" => 14f, "heavycrates" => 16f, "hurdle" or "barrel" => 4f, _ => 0f };
 
     private float StarHeight => Kind == "hurdle" ? 1.7f : 1.5f;
 
-    private float Risk => Kind switch { "hurdle" => 1.6f, "barrel" or "rollingbarrel" => 1.4f, "glassblast" => 1.2f, _ => 0.8f };
+    private float Risk => Kind switch { "hurdle" => 1.6f, "barrel" or "rollingbarrel" or "heavycrates" => 1.4f, "glassblast" => 1.2f, _ => 0.8f };
 
     public override Section Harder() => this with { Count = Math.Min(Count + 1, MaxCount), Spacing = MathF.Max(Spacing * 0.92f, MinSpacing) };
 
     /// <summary>A row longer than this stops being a test and becomes a chore.</summary>
     private const int MaxCount = 5;
 
-    /// <summary>Moving pieces need room to work: a hurdle rises 5 m ahead of itself and a rider must be back on both wheels for the next hop, a rolling barrel comes back at the rider and must be ridden out before the next one is woken.</summary>
-    private float MinSpacing => Kind switch { "hurdle" => 18f, "rollingbarrel" => 32f, _ => 10f };
+    /// <summary>
+    /// Pieces that throw the bicycle about need room after them, so that it is back on both wheels at its own
+    /// speed before the next one and a rider's timing a tenth of a second off does not carry over: a hurdle rises
+    /// 5 m ahead of itself and the hop's landing must settle before the next hop; a blast (rigged glass, a touch
+    /// barrel) throws the bicycle; a rolling barrel comes back at the rider and must be ridden out before the next
+    /// one is woken; a loose stack of heavy crates is crept up to, pushed and waited out (it is gone 2 s after the
+    /// touch), and the rider needs a run-up again after it.
+    /// </summary>
+    private float MinSpacing => Kind switch
+    {
+        "hurdle" => 28f,
+        "glassblast" or "barrel" or "heavycrates" => 30f,
+        "rollingbarrel" => 32f,
+        _ => 10f,
+    };
 }

@@ -16,7 +16,7 @@ public sealed record IslandHop(float Height, float Reach, float Island = 12f) : 
         float footY = course.Y;
         course.Track(length, Height);
         var flight = Flight.OffRamp(course.X, course.Y, course.Speed, Height, length);
-        float gap = MathF.Min(Reach, MaxReach) * flight.ReachAt(footY);
+        float gap = GapShare(Reach) * flight.ReachAt(footY);
         ArcCoins.Lay(course, flight, footY, course.X + gap + 1f, 3);
         course.Gap(gap, footY - course.Y);
         // The island is longer than its recipe's figure by a margin, so a rider a little fast still stops on it.
@@ -28,7 +28,7 @@ public sealed record IslandHop(float Height, float Reach, float Island = 12f) : 
         course.Track(runUp, rise);
         var second = Flight.OffRamp(course.X, course.Y, course.Speed * 0.8f, rise, runUp);
         float landY = footY - 1.5f;
-        float gap2 = 0.55f * second.ReachAt(landY);
+        float gap2 = GapShare(0.56f) * second.ReachAt(landY);
         var apex = second.Apex;
         course.OfferStar(apex.X, apex.Y + 1.4f, 1.5f + Height);
         course.Gap(gap2, landY - course.Y);

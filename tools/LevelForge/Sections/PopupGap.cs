@@ -15,7 +15,7 @@ public sealed record PopupGap(float Reach, float Drop = 1f) : Section
         course.Track(RampLength);
         var flight = Flight.OffRamp(course.X, course.Y + RampRise, course.Speed, RampRise, RampLength);
         float landY = course.Y - Drop;
-        float gap = MathF.Min(Reach, MaxReach) * flight.ReachAt(landY);
+        float gap = GapShare(Reach) * flight.ReachAt(landY);
         ArcCoins.Lay(course, flight, landY, course.X + gap + 1.5f, 3);
         var apex = flight.Apex;
         course.OfferStar(apex.X, apex.Y + 1.3f, 1f + gap / 3f);

@@ -12,10 +12,12 @@ public abstract record Section
     public virtual bool ComesRound => true;
 
     /// <summary>
-    /// The largest share of the planned flight a gap may take: wider, and only a run-up at flat-out speed to the
-    /// frame clears it, which no person can ride twice alike. Below it the gap forgives a rider a little slow or late.
+    /// The share of the planned flight a gap takes, for a recipe's reach: at most 0.45, so that pedalling alone
+    /// clears it with room to spare, also from a checkpoint's run-up and a hop or a sprint moved by a tenth of a
+    /// second; wider, only a run-up at flat-out speed to the frame clears it, which no person can ride twice alike.
+    /// The recipes' reaches still order the gaps from easy to wide.
     /// </summary>
-    protected const float MaxReach = 0.6f;
+    protected static float GapShare(float reach) => MathF.Min(reach, 0.6f) * 0.75f;
 
     /// <summary>
     /// Landing after a gap, metres: a slope down, then flat, long enough that the fastest bicycle flat out comes

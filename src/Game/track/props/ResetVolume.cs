@@ -21,4 +21,22 @@ public static class ResetVolume
         volume.AddComponent<resetObstacles>().obstacle = obstacles;
         return volume;
     }
+
+    /// <summary>
+    /// A reset volume for what already stands under <paramref name="parent"/> from <paramref name="at"/> up to
+    /// <paramref name="reach"/> metres further along the track: its barrels and the crates of its bursting stacks
+    /// (the stacks that slide away or are knocked loose do not come back, so they are left out).
+    /// </summary>
+    public static GameObject Ahead(Transform parent, Vector3 at, float reach)
+    {
+        bool InRange(GameObject o) => o.Transform.Position.X >= at.X && o.Transform.Position.X <= at.X + reach;
+        var obstacles = new List<GameObject>();
+        foreach (var child in parent.Children)
+        {
+            var thing = child.GameObject;
+            if (thing.GetComponent<TNTBombExplode>() is not null && InRange(thing)) obstacles.Add(thing);
+            else if (thing.GetComponent<BrakeableBox>() is { isMovingBox: false, isRigidBox: false } stack && InRange(thing)) obstacles.AddRange(stack.boxes);
+        }
+        return Build(parent, at, [.. obstacles]);
+    }
 }
