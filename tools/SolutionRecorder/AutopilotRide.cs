@@ -6,7 +6,7 @@ using Crankflip.Game.Scenes;
 
 namespace Crankflip.Tools.SolutionRecorder;
 
-/// <summary>A key going down or up at the game time of the frame it was set before.</summary>
+/// <summary>A key going down or up at the game time (from the level's opening) of the frame it was set before.</summary>
 public readonly record struct KeyEvent(double GameTime, Key Key, bool Down);
 
 /// <summary>What one autopilot ride came to (with the stars it picked up, and the longest ride in game seconds from the start or a checkpoint to the next checkpoint or the finish); <c>TroubleX</c> is where along the track the first crash, fall or standstill happened (null: none).</summary>
@@ -24,11 +24,11 @@ public static class AutopilotRide
     private static readonly Key[] DrivingKeys = [Key.Up, Key.Digit2, Key.Down, Key.Space];
 
     /// <summary>
-    /// Seconds before reaching a hurdle that the autopilot hops. A hop clears the bar when it starts between about
-    /// 0.52 and 0.15 s before the bicycle gets there; this lead leaves 0.05 s to spare early and 0.22 s late, so
-    /// the script still clears it started ten frames late or with its keys moved by 50 ms.
+    /// Seconds before reaching a hurdle that the autopilot hops. A hurdle stands just over a brow, and a hop clears
+    /// its bar when it starts between about 0.43 and 0.09 s before the bicycle gets there (measured on level 38 at
+    /// full speed): this lead sits in the middle, so the script still clears it with every key moved by 50 ms.
     /// </summary>
-    private const float HurdleLead = 0.41f;
+    private const float HurdleLead = 0.33f;
 
     /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns.</summary>
     public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble)
@@ -59,7 +59,7 @@ public static class AutopilotRide
         float? troubleX = null;
         float furthest = float.MinValue, stuckX = float.MinValue, previousX = 0f;
         double stuckSince = start;
-        bool wasInTrouble = false, moving = false;
+        bool wasInTrouble = false, moving = false, heldBack = false;
         float? startX = null;
         int marks = 0;
         double lastGate = double.NaN, longestGateGap = 0;
@@ -69,7 +69,7 @@ public static class AutopilotRide
         {
             if (held.Contains(key) == down) return;
             if (down) { held.Add(key); host.Down(key); } else { held.Remove(key); host.Up(key); }
-            keys.Add(new KeyEvent(clock.GameTime, key, down));
+            keys.Add(new KeyEvent(clock.GameTime - start, key, down));
         }
 
         void Drive(bool up, bool sprint, bool brake)
@@ -85,7 +85,11 @@ public static class AutopilotRide
             var bike = LevelManager.instance?.player;
             // Before the first frame the controller's Start has not run, and its completion flag is not yet raised.
             if (gm is not null && !gm.iscom && clock.GameTime > start) return Done(finished: true);
-            if (bike is null || gm is null) { Drive(true, false, false); host.Step(); continue; }
+            // The pedal goes down when the riding phase opens, as a person presses it at the go: a ride started
+            // late then starts the bicycle late too, and every later key keeps its moment along the track.
+            // (The hub's input starts open and the start sequence closes it in its first frame.)
+            heldBack |= gm?.outsideControls is { inputOpen: false };
+            if (bike is null || gm is null || !heldBack || gm.outsideControls is not { inputOpen: true }) { host.Step(); continue; }
 
             var physics = bike.GetComponent<bicycle_code>()!;
             float x = bike.Transform.Position.X;

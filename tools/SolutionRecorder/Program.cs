@@ -48,7 +48,7 @@ for (int level = first; level <= last; level++)
         Console.WriteLine($"  not solved: reached x = {searched?.Reach:F1}, finished = {ride.Finished}, marks lost = {ride.MarksLost}");
         continue;
     }
-    string Script(RideOutcome r, RidePlan p) => ScriptWriter.Write(r.Keys, r.Keys.Count > 0 ? r.Keys[0].GameTime : 0,
+    string Script(RideOutcome r, RidePlan p) => ScriptWriter.Write(r.Keys, 0,
     [
         $"Level {level}: a recorded keyboard ride to the finish ({r.Seconds:F1} s, {r.MarksLost} marks lost).",
         $"Paces: {p}",
