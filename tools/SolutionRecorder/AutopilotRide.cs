@@ -24,11 +24,11 @@ public static class AutopilotRide
     private static readonly Key[] DrivingKeys = [Key.Up, Key.Digit2, Key.Down, Key.Space];
 
     /// <summary>
-    /// Seconds before reaching a hurdle that the autopilot hops. A hurdle stands just over a brow, and a hop clears
-    /// its bar when it starts between about 0.43 and 0.09 s before the bicycle gets there (measured on level 38 at
-    /// full speed): this lead sits in the middle, so the script still clears it with every key moved by 50 ms.
+    /// Seconds before reaching a hurdle that the autopilot hops. A hop clears the bar when it starts between about
+    /// 0.52 and 0.15 s before the bicycle gets there; this lead sits in the middle, so the script still clears it
+    /// with its keys moved by 50 ms (the pedal's press with them, so up to 0.1 s against the bicycle).
     /// </summary>
-    private const float HurdleLead = 0.33f;
+    private const float HurdleLead = 0.35f;
 
     /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns.</summary>
     public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble)

@@ -19,7 +19,6 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
         {
             course.CheckpointIfDue(spacing + Delay);
             course.Slow(Delay);
-            if (Kind == "hurdle") { HurdleOverBrow(course, spacing, i == Count / 2); continue; }
             course.Object(Kind, course.X, course.Y);
             if (i == Count / 2) course.OfferStar(course.X + 1f, course.Y + StarHeight, Risk);
             course.Coin(course.X + spacing / 2f, course.Y + rise / 2f + 0.8f);
@@ -28,29 +27,10 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
         course.Track(8f);
     }
 
-    /// <summary>
-    /// A hurdle just over a brow: flat track, then a short slope down with the bar standing on it a little past the
-    /// top. The bicycle hops on the flat and the track falls away under it, so the hop clears the bar started
-    /// anywhere in about half a second (on the flat the bar leaves only about a quarter of one), while a bicycle
-    /// that does not hop meets the bar above the track and stops against it.
-    /// </summary>
-    private void HurdleOverBrow(Course course, float spacing, bool star)
-    {
-        float tan = MathF.Tan(BrowDegrees * MathF.PI / 180f);
-        course.Track(spacing - BrowLength);
-        float barX = course.X + BarPastBrow, barY = course.Y - BarPastBrow * tan;
-        course.Object(Kind, barX, barY);
-        if (star) course.OfferStar(barX + 1f, course.Y + StarHeight, Risk);
-        course.Coin(course.X - spacing / 2f, course.Y + 0.8f);
-        course.Track(BrowLength, -BrowLength * tan);
-    }
-
-    private const float BrowDegrees = 8f, BrowLength = 7f, BarPastBrow = 1f;
-
-    /// <summary>High enough that only a bunny hop at the right moment reaches it.</summary>
     /// <summary>Riding a piece costs beyond its track, in metres: rolling barrels are waited out, hurdles and barrels cost speed.</summary>
     private float Delay => Kind switch { "rollingbarrel" => 14f, "heavycrates" => 16f, "hurdle" or "barrel" => 4f, _ => 0f };
 
+    /// <summary>High enough that only a bunny hop at the right moment reaches it.</summary>
     private float StarHeight => Kind == "hurdle" ? 1.7f : 1.5f;
 
     private float Risk => Kind switch { "hurdle" => 1.6f, "barrel" or "rollingbarrel" or "heavycrates" => 1.4f, "glassblast" => 1.2f, _ => 0.8f };
