@@ -1,7 +1,7 @@
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Level.Display;
 using Crankflip.Game.Scenes.Demos;
 using Crankflip.Game.Tests.Level;
 

@@ -4,8 +4,8 @@ using Crankflip.Engine.Input;
 using Crankflip.Engine.Physics;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
+using Crankflip.Game.Level.Display;
 using Crankflip.Game.Rider;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
 using Crankflip.Game.Tests.Rider;
 

@@ -6,6 +6,7 @@ using Crankflip.Engine.Platform;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
+using Crankflip.Game.Level.Display;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
