@@ -2,7 +2,6 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
 using Crankflip.Game.Track.Props;
 
 namespace Crankflip.Game.Track;

@@ -8,6 +8,7 @@ using Crankflip.Game.Level.Display;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Services;
 using Crankflip.Game.Tests.Rider;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Level;
 

@@ -11,6 +11,7 @@ using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
 using Crankflip.Game.Tests.Rider;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Level;
 

@@ -1,4 +1,3 @@
-using Crankflip.Game.Level;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Tutorials;

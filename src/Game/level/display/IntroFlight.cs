@@ -4,6 +4,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Level.Display;
 

@@ -4,6 +4,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Track;
 using static Crankflip.Game.Menu.Layout.MenuLook;
 
 namespace Crankflip.Game.Level.Display;
