@@ -8,6 +8,7 @@ using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Rider.Visuals;
+using Crankflip.Game.Scenery;
 using Crankflip.Game.Services;
 using Crankflip.Game.Track.Props;
 

@@ -4,6 +4,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Level;
+using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Scenery;
 using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Scenery;

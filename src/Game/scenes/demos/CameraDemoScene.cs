@@ -4,6 +4,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Level;
+using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Scenes.Demos;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Scenes;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Scenery;
 
 /// <summary>
 /// The scenery of each mode, built once into a few merged meshes: mode 1 is green farmland with woods and
