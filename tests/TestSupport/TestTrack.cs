@@ -2,13 +2,13 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 
-namespace Crankflip.Game.Tests.Rider;
+namespace Crankflip.TestSupport;
 
 /// <summary>
 /// Pieces of purpose-built test tracks: static boxes tagged "track", 4 m wide, along the world x axis, each
 /// given by its top surface. Call inside a scene builder.
 /// </summary>
-internal static class TestTrack
+public static class TestTrack
 {
     public const float Thickness = 1f;
     public const float Width = 4f;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Crankflip.Engine.Hosting;
 
 namespace Crankflip.Tools.SpeedBench;
 
@@ -40,9 +41,8 @@ internal sealed class Table
         Console.WriteLine("| --- | --- | --- | --- |");
         foreach (var (name, values) in rows)
         {
-            var sorted = values.Order().ToArray();
             string all = string.Join(", ", values.Select(v => v.ToString("0.##", CultureInfo.InvariantCulture)));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {sorted[0]:0.##} | {sorted[(sorted.Length - 1) / 2]:0.##} | {all} |"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {FrameStats.Percentile(values, 0):0.##} | {FrameStats.Percentile(values, 50):0.##} | {all} |"));
         }
     }
 }

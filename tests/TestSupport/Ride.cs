@@ -8,14 +8,14 @@ using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
 
-namespace Crankflip.Game.Tests.Rider;
+namespace Crankflip.TestSupport;
 
 /// <summary>
 /// A headless ride: a test track, the level's "gameScenario" with its control hub and keyboard bridge, and one
 /// bicycle from the garage's catalogue switched on at a start pose heading along +x. Input goes in through the
 /// input layer, as a player gives it.
 /// </summary>
-internal sealed class Ride : IDisposable
+public sealed class Ride : IDisposable
 {
     public Ride(Action buildTrack, Vector3 startAt, int level = 3, float airRes = 16f, BicycleDefinition? bicycle = null)
     {
