@@ -2,6 +2,7 @@ using System.Numerics;
 using Crankflip.Engine.Input;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Tests.Rider;
 
 namespace Crankflip.Game.Tests.Level;
 

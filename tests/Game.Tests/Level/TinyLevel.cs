@@ -9,6 +9,7 @@ using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
+using Crankflip.Game.Tests.Rider;
 
 namespace Crankflip.Game.Tests.Level;
 

@@ -5,7 +5,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
-using Crankflip.TestSupport;
+using Crankflip.Game.Tests.Rider;
 
 namespace Crankflip.Tools.RideBench;
 

@@ -8,7 +8,7 @@ using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
 
-namespace Crankflip.TestSupport;
+namespace Crankflip.Game.Tests.Rider;
 
 /// <summary>
 /// A headless ride: a test track, the level's "gameScenario" with its control hub and keyboard bridge, and one

@@ -2,7 +2,7 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 
-namespace Crankflip.TestSupport;
+namespace Crankflip.Game.Tests.Rider;
 
 /// <summary>
 /// Pieces of purpose-built test tracks: static boxes tagged "track", 4 m wide, along the world x axis, each
