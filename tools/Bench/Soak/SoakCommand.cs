@@ -10,6 +10,7 @@ using Crankflip.Engine.Input;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Tools.Soak;
 
