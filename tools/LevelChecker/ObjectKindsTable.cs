@@ -1,5 +1,5 @@
 using System.Globalization;
-using Crankflip.Game.Level;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Tools.LevelChecker;
 

@@ -82,7 +82,7 @@ public sealed class ResetLineTests
         using var world = new TrackWorld(() =>
         {
             root = new GameObject("Level3").Transform;
-            foreach (var thing in Crankflip.Game.Level.LevelReader.Parse(Level, "reset.txt").Objects) Crankflip.Game.Scenes.TrackObjects.Place(root, thing);
+            foreach (var thing in Crankflip.Game.Track.LevelReader.Parse(Level, "reset.txt").Objects) Crankflip.Game.Track.TrackObjects.Place(root, thing);
         });
         world.Step();
 
