@@ -29,7 +29,13 @@ public static class AutopilotRide
     /// 0.52 and 0.15 s before the bicycle gets there; this lead sits in the middle, so the script still clears it
     /// with its keys moved by 50 ms (the pedal's press with them, so up to 0.1 s against the bicycle).
     /// </summary>
-    private const float HurdleLead = 0.35f;
+    public static float HurdleLead { get; set; } = 0.35f;
+
+    /// <summary>
+    /// False: the pedal is held from the level's first frame, as before the go, so the bicycle starts at the go
+    /// whatever the script's start (another recording of the same level to try when one does not stand up).
+    /// </summary>
+    public static bool PedalAtGo { get; set; } = true;
 
     /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns.</summary>
     public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble)
@@ -89,8 +95,13 @@ public static class AutopilotRide
             // The pedal goes down when the riding phase opens, as a person presses it at the go: a ride started
             // late then starts the bicycle late too, and every later key keeps its moment along the track.
             // (The hub's input starts open and the start sequence closes it in its first frame.)
-            heldBack |= gm?.outsideControls is { inputOpen: false };
-            if (bike is null || gm is null || !heldBack || gm.outsideControls is not { inputOpen: true }) { host.Step(); continue; }
+            heldBack |= gm?.outsideControls is { inputOpen: false } || !PedalAtGo;
+            if (bike is null || gm is null || !heldBack || gm.outsideControls is not { inputOpen: true })
+            {
+                if (!PedalAtGo) Drive(true, false, false);
+                host.Step();
+                continue;
+            }
 
             var physics = bike.GetComponent<bicycle_code>()!;
             float x = bike.Transform.Position.X;

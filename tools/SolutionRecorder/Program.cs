@@ -8,7 +8,7 @@ using Crankflip.Tools.SolutionRecorder;
 // variants (late starts, jittered timing, the held pedal) before it is written; a script some variants fail is
 // hardened by changing the paces before where they went wrong.
 // Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--harden N]
-//        [--workers N] [--allow-marks] [--no-stars] [--keep-unproven] [--plan PACES | --from PACES]
+//        [--workers N] [--allow-marks] [--no-stars] [--keep-unproven] [--plan PACES | --from PACES] [--pedal-from-open] [--hurdle-lead S]
 //    or: ... -- --gaps FIRST LAST   (replays the stored solutions and prints the longest ride between checkpoints)
 if (args.Length == 3 && args[0] == "--gaps")
 {
@@ -30,6 +30,10 @@ string? givenPlan = args.Contains("--plan") ? args[Array.IndexOf(args, "--plan")
 RidePlan? searchFrom = args.Contains("--from") ? RidePlan.Parse(args[Array.IndexOf(args, "--from") + 1]) : null;
 bool keepUnproven = args.Contains("--keep-unproven");
 int hardenRounds = args.Contains("--harden") ? int.Parse(args[Array.IndexOf(args, "--harden") + 1], CultureInfo.InvariantCulture) : 4;
+// Another way of riding to try when a recording does not stand up: the pedal held from the first frame, and a
+// hurdle hopped this many seconds ahead.
+if (args.Contains("--pedal-from-open")) AutopilotRide.PedalAtGo = false;
+if (args.Contains("--hurdle-lead")) AutopilotRide.HurdleLead = float.Parse(args[Array.IndexOf(args, "--hurdle-lead") + 1], CultureInfo.InvariantCulture);
 if (args.Contains("--workers")) PlanSearch.Workers = FairnessCheck.Workers = int.Parse(args[Array.IndexOf(args, "--workers") + 1], CultureInfo.InvariantCulture);
 Directory.CreateDirectory(output);
 int failures = 0;
