@@ -9,8 +9,8 @@ namespace Crankflip.Tools.SolutionRecorder;
 /// <summary>A key going down or up at the game time of the frame it was set before.</summary>
 public readonly record struct KeyEvent(double GameTime, Key Key, bool Down);
 
-/// <summary>What one autopilot ride came to (with the stars it picked up, and the longest ride in game seconds from the start or a checkpoint to the next checkpoint or the finish); <c>TroubleX</c> is where along the track the first crash, fall or standstill happened (null: none).</summary>
-public sealed record RideOutcome(bool Finished, double Seconds, int MarksLost, int Stars, double LongestGateGap, float? TroubleX, float FurthestX, IReadOnlyList<KeyEvent> Keys)
+/// <summary>What one autopilot ride came to (with the stars it picked up, by number in <c>StarsTaken</c> ("1 3"), and the longest ride in game seconds from the start or a checkpoint to the next checkpoint or the finish); <c>TroubleX</c> is where along the track the first crash, fall or standstill happened (null: none).</summary>
+public sealed record RideOutcome(bool Finished, double Seconds, int MarksLost, int Stars, double LongestGateGap, float? TroubleX, float FurthestX, IReadOnlyList<KeyEvent> Keys, IReadOnlyList<string> Tricks, string StarsTaken)
 {
     /// <summary>How far a ride got before its first trouble: the finish counts past any distance.</summary>
     public float Reach => Finished && TroubleX is null ? float.MaxValue : TroubleX ?? FurthestX;
@@ -30,19 +30,19 @@ public static class AutopilotRide
     /// </summary>
     private const float HurdleLead = 0.41f;
 
-    /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns.</summary>
-    public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble)
+    /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns; <paramref name="watch"/> sees the bicycle every frame.</summary>
+    public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble, Action<Crankflip.Engine.Core.GameObject>? watch = null)
     {
         string data = Directory.CreateTempSubdirectory("crankflip-rec-").FullName;
         try
         {
             using var host = new HeadlessHost(data);
-            return Ride(host, level, plan, stopAtTrouble);
+            return Ride(host, level, plan, stopAtTrouble, watch);
         }
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    private static RideOutcome Ride(HeadlessHost host, int level, RidePlan plan, bool stopAtTrouble)
+    private static RideOutcome Ride(HeadlessHost host, int level, RidePlan plan, bool stopAtTrouble, Action<Crankflip.Engine.Core.GameObject>? watch)
     {
         GameScenes.RegisterAll(host.Context.Scenes);
         LevelChoice.Write(host.Session.Store, level, bike: 0, character: 0, rims: 0);
@@ -54,6 +54,7 @@ public static class AutopilotRide
         var held = new HashSet<Key>();
         var waitsDone = new HashSet<int>();
         var hopsDone = new HashSet<int>();
+        var tricks = new TrickPilot();
         int waitingStretch = int.MinValue;
         double waitUntil = 0;
         float? troubleX = null;
@@ -124,6 +125,8 @@ public static class AutopilotRide
                 else Drive(true, false, false);
                 if (pace.Pace != Pace.Hop) Set(Key.Space, HopsHurdle(x, speed));
             }
+            watch?.Invoke(bike);
+            tricks.Update(stretch, pace, x, clock.GameTime, CheckOnGround.onGround && physics.coll_rearWheel is { IsGrounded: false }, Set);
 
             if (x > stuckX + StuckDistance) { stuckX = x; stuckSince = clock.GameTime; }
             else if (moving && clock.GameTime - stuckSince > StuckSeconds && !inTrouble)
@@ -156,8 +159,10 @@ public static class AutopilotRide
         {
             if (finished && !double.IsNaN(lastGate)) Gate();
             foreach (var k in DrivingKeys) Set(k, false);
+            tricks.Release(Set);
             int stars = GameManager.instance?.stars.Count(s => s.ActiveSelf) ?? 0;
-            return new RideOutcome(finished, clock.GameTime - start, marks, stars, longestGateGap, troubleX, furthest, keys);
+            var lit = GameManager.instance?.stars.Select((s, i) => s.ActiveSelf ? (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : null).OfType<string>() ?? [];
+            return new RideOutcome(finished, clock.GameTime - start, marks, stars, longestGateGap, troubleX, furthest, keys, tricks.Done, string.Join(" ", lit));
         }
     }
 }

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Crankflip.Engine.Core;
+using Crankflip.Engine.Physics;
+
+namespace Crankflip.Tools.SolutionRecorder;
+
+/// <summary>
+/// Puts each flip star where a flip really takes it. The level forge lays a flip star from a flight without drag,
+/// marked by a comment naming the kicker's lip; here the level is ridden over that kicker upright and flipping
+/// (back and front), the space the bicycle's colliders sweep is sampled, and the star goes where the flipping
+/// bicycle passes through it for the most frames while every upright ride (with the plan's hops and without)
+/// stays at least <see cref="Clearance"/> clear of it. The level file is rewritten with the measured place.
+/// </summary>
+public static partial class StarFit
+{
+    /// <summary>Half the star's trigger box along x and y, metres.</summary>
+    private const float HalfStar = 0.5f;
+
+    /// <summary>How far an upright ride must stay from the star's box, metres: room for a late start or jittered keys.</summary>
+    private const float Clearance = 0.4f;
+
+    /// <summary>Frames the flipping bicycle must spend in the star's box (fewer is a graze a jittered key would miss).</summary>
+    private const int MinFrames = 3;
+
+    [GeneratedRegex(@"^# star (\d) asks for a flip off the kicker at x = (\S+)\s*$", RegexOptions.Multiline)]
+    private static partial Regex FlipStarNote();
+
+    /// <summary>Fits every flip star of the level for the plan; the level file is rewritten in <paramref name="folders"/> (and read from the first).</summary>
+    public static void Fit(int level, RidePlan plan, IReadOnlyList<string> folders, Action<string> log)
+    {
+        string text = File.ReadAllText(Path.Combine(folders[0], $"level{level:00}.txt"));
+        foreach (Match note in FlipStarNote().Matches(text))
+        {
+            int star = int.Parse(note.Groups[1].Value, CultureInfo.InvariantCulture);
+            float lip = float.Parse(note.Groups[2].Value, CultureInfo.InvariantCulture);
+            if (Place(level, plan, lip) is not { } place) { log($"  star {star}: no flip off the kicker at x = {lip:F0} takes a star the upright ride misses"); continue; }
+            text = Regex.Replace(text, $@"^star {star} \S+ \S+", string.Create(CultureInfo.InvariantCulture, $"star {star} {place.X:0.##} {place.Y:0.##}"), RegexOptions.Multiline);
+            foreach (var folder in folders) File.WriteAllText(Path.Combine(folder, $"level{level:00}.txt"), text);
+            log(string.Create(CultureInfo.InvariantCulture, $"  star {star}: put at ({place.X:F2}, {place.Y:F2}), where a {place.Trick} off x = {lip:F0} sweeps it for {place.Frames} frames"));
+        }
+    }
+
+    private sealed record Placement(float X, float Y, int Frames, string Trick);
+
+    private static Placement? Place(int level, RidePlan plan, float lip)
+    {
+        // No hop near the lip: a hop blocks a flip, and the upright ride without it flies lowest.
+        var bare = plan;
+        for (int s = RidePlan.StretchAt(lip - 10f); s <= RidePlan.StretchAt(lip + 2f); s++)
+            if (plan[s].Pace == Pace.Hop) bare = bare.With(s, Stretch.Default);
+        int trickStretch = RidePlan.StretchAt(lip - 6f);
+        var rides = new (RidePlan Plan, string? Trick)[]
+        {
+            (plan, null), (bare, null),
+            (bare.With(trickStretch, new Stretch(Pace.BackFlip, 0)), "back flip"),
+            (bare.With(trickStretch, new Stretch(Pace.FrontFlip, 0)), "front flip"),
+        };
+        var sweeps = new List<Vector2[]>[rides.Length];
+        var outcomes = new RideOutcome[rides.Length];
+        Parallel.For(0, rides.Length, new ParallelOptions { MaxDegreeOfParallelism = PlanSearch.Workers }, i =>
+        {
+            var frames = sweeps[i] = [];
+            outcomes[i] = AutopilotRide.Ride(level, rides[i].Plan, stopAtTrouble: true, bike =>
+            {
+                float x = bike.Transform.Position.X;
+                if (x > lip - 2f && x < lip + 30f) frames.Add(Points(bike));
+            });
+        });
+        var upright = sweeps[0].Concat(sweeps[1]).SelectMany(f => f).ToArray();
+        Placement? best = null;
+        for (int i = 2; i < rides.Length; i++)
+        {
+            // The flip must land: a ride whose first trouble is over this kicker is no way to a star.
+            if (outcomes[i].TroubleX is { } trouble && trouble > lip - 5f && trouble < lip + 40f) continue;
+            var flip = sweeps[i];
+            if (flip.Count == 0) continue;
+            float lowY = flip.Min(f => f.Min(p => p.Y)), highY = flip.Max(f => f.Max(p => p.Y));
+            for (float x = lip + 1f; x < lip + 25f; x += 0.2f)
+                for (float y = lowY; y < highY; y += 0.1f)
+                {
+                    if (upright.Any(p => MathF.Abs(p.X - x) < HalfStar + Clearance && MathF.Abs(p.Y - y) < HalfStar + Clearance)) continue;
+                    int frames = flip.Count(f => f.Any(p => MathF.Abs(p.X - x) < HalfStar - 0.1f && MathF.Abs(p.Y - y) < HalfStar - 0.1f));
+                    if (frames >= MinFrames && frames > (best?.Frames ?? 0)) best = new Placement(x, y, frames, rides[i].Trick!);
+                }
+        }
+        return best;
+    }
+
+    /// <summary>Points on the bicycle's solid colliders in the track's plane: the frame box's corners and edges' middles, each hub ball's rim.</summary>
+    private static Vector2[] Points(GameObject bike)
+    {
+        var t = bike.Transform;
+        var points = new List<Vector2>();
+        foreach (var box in bike.GetComponents<BoxCollider>().Where(b => !b.IsTrigger))
+            for (int a = -1; a <= 1; a++)
+                for (int b = -1; b <= 1; b += 2)
+                    for (int c = -1; c <= 1; c += 2)
+                        points.Add(Flat(t.TransformPoint(box.Center + box.Size / 2f * new Vector3(c, b, a))));
+        foreach (var ball in bike.GetComponents<SphereCollider>().Where(b => !b.IsTrigger))
+        {
+            var centre = t.TransformPoint(ball.Center);
+            points.Add(Flat(centre + new Vector3(ball.Radius, 0f, 0f)));
+            points.Add(Flat(centre - new Vector3(ball.Radius, 0f, 0f)));
+            points.Add(Flat(centre + new Vector3(0f, ball.Radius, 0f)));
+            points.Add(Flat(centre - new Vector3(0f, ball.Radius, 0f)));
+        }
+        return [.. points];
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
