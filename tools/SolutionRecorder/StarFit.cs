@@ -50,7 +50,8 @@ public static partial class StarFit
         var bare = plan;
         for (int s = RidePlan.StretchAt(lip - 10f); s <= RidePlan.StretchAt(lip + 2f); s++)
             if (plan[s].Pace == Pace.Hop) bare = bare.With(s, Stretch.Default);
-        int trickStretch = RidePlan.StretchAt(lip - 6f);
+        // Armed on the ramp's last stretch, so the plan's run-up (a sprint, say) stays as it is.
+        int trickStretch = RidePlan.StretchAt(lip - 0.5f);
         var rides = new (RidePlan Plan, string? Trick)[]
         {
             (plan, null), (bare, null),

@@ -3,14 +3,15 @@ using Crankflip.Game.Level;
 namespace Crankflip.Tools.SolutionRecorder;
 
 /// <summary>
-/// Once a plan finishes, tries for the stars it rode past: a sprint, a bunny hop or a flip on the stretches
+/// Once a plan finishes, tries for the stars it rode past: a sprint, a bunny hop, a lean back or a trick on the stretches
 /// leading to each star (a flip also with a sprint held up to it, or in place of a hop the plan had there), kept
 /// when the whole ride still finishes, loses no more marks and picks up more stars.
 /// </summary>
 public static class StarHunt
 {
     private const float LeadIn = 16f;
-    private static readonly Stretch[] Tries = [new(Pace.Hop, 0), new(Pace.Sprint, 0), new(Pace.BackFlip, 0), new(Pace.FrontFlip, 0), new(Pace.Turn, 0)];
+    // Leaning back up a kicker's ramp lifts the flight a little (about 0.2 m off a 2 m kicker).
+    private static readonly Stretch[] Tries = [new(Pace.Hop, 0), new(Pace.Sprint, 0), new(Pace.Lean, -1), new(Pace.BackFlip, 0), new(Pace.FrontFlip, 0), new(Pace.Turn, 0)];
 
     /// <summary>Stretches of sprint held up to a flip's stretch, in the candidates that build speed for it.</summary>
     private const int RunUp = 3;
