@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
+using Crankflip.Game.Rider;
 
 namespace Crankflip.Tools.SolutionRecorder;
 
@@ -11,7 +12,8 @@ namespace Crankflip.Tools.SolutionRecorder;
 /// marked by a comment naming the kicker's lip; here the level is ridden over that kicker upright and flipping
 /// (back and front), the space the bicycle's colliders sweep is sampled, and the star goes where the flipping
 /// bicycle passes through it for the most frames while every upright ride (with the plan's hops and without)
-/// stays at least <see cref="Clearance"/> clear of it. The level file is rewritten with the measured place.
+/// stays at least <see cref="Clearance"/> clear of it; only a flip that lands with air to spare after its pushes
+/// counts. The level file is rewritten with the measured place.
 /// </summary>
 public static partial class StarFit
 {
@@ -20,6 +22,9 @@ public static partial class StarFit
 
     /// <summary>How far an upright ride must stay from the star's box, metres: room for a late start or jittered keys.</summary>
     private const float Clearance = 0.4f;
+
+    /// <summary>Seconds of pushes a flip gives (the rear wheel must stay off the track meanwhile), and the air a fitted flip must have left after them.</summary>
+    private const float FlipPushes = 1.0f, LandingMargin = 0.2f;
 
     /// <summary>Frames the flipping bicycle must spend in the star's box (fewer is a graze a jittered key would miss).</summary>
     private const int MinFrames = 3;
@@ -38,11 +43,11 @@ public static partial class StarFit
             if (Place(level, plan, lip) is not { } place) { log($"  star {star}: no flip off the kicker at x = {lip:F0} takes a star the upright ride misses"); continue; }
             text = Regex.Replace(text, $@"^star {star} \S+ \S+", string.Create(CultureInfo.InvariantCulture, $"star {star} {place.X:0.##} {place.Y:0.##}"), RegexOptions.Multiline);
             foreach (var folder in folders) File.WriteAllText(Path.Combine(folder, $"level{level:00}.txt"), text);
-            log(string.Create(CultureInfo.InvariantCulture, $"  star {star}: put at ({place.X:F2}, {place.Y:F2}), where a {place.Trick} off x = {lip:F0} sweeps it for {place.Frames} frames"));
+            log(string.Create(CultureInfo.InvariantCulture, $"  star {star}: put at ({place.X:F2}, {place.Y:F2}), where a {place.Trick} off x = {lip:F0} sweeps it for {place.Frames} frames and lands {place.Lands:F2} s after it starts"));
         }
     }
 
-    private sealed record Placement(float X, float Y, int Frames, string Trick);
+    private sealed record Placement(float X, float Y, int Frames, string Trick, float Lands);
 
     private static Placement? Place(int level, RidePlan plan, float lip)
     {
@@ -60,13 +65,19 @@ public static partial class StarFit
         };
         var sweeps = new List<Vector2[]>[rides.Length];
         var outcomes = new RideOutcome[rides.Length];
+        var pushedFor = new float[rides.Length];
         Parallel.For(0, rides.Length, new ParallelOptions { MaxDegreeOfParallelism = PlanSearch.Workers }, i =>
         {
             var frames = sweeps[i] = [];
+            float flipAt = float.NaN;
             outcomes[i] = AutopilotRide.Ride(level, rides[i].Plan, stopAtTrouble: true, bike =>
             {
                 float x = bike.Transform.Position.X;
-                if (x > lip - 2f && x < lip + 30f) frames.Add(Points(bike));
+                if (x <= lip - 2f || x >= lip + 30f) return;
+                frames.Add(Points(bike));
+                if (bike.GetComponent<bicycle_code>() is not { } physics) return;
+                if (float.IsNaN(flipAt) && physics.linkToStunt is { stuntIsOn: true }) flipAt = Time.GameTime;
+                else if (!float.IsNaN(flipAt) && pushedFor[i] == 0f && physics.coll_rearWheel is { IsGrounded: true }) pushedFor[i] = Time.GameTime - flipAt;
             });
         });
         var upright = sweeps[0].Concat(sweeps[1]).SelectMany(f => f).ToArray();
@@ -75,6 +86,8 @@ public static partial class StarFit
         {
             // The flip must land: a ride whose first trouble is over this kicker is no way to a star.
             if (outcomes[i].TroubleX is { } trouble && trouble > lip - 5f && trouble < lip + 40f) continue;
+            // A flip that lands just after its pushes end crashes when a late or jittered key starts it later.
+            if (pushedFor[i] < FlipPushes + LandingMargin) continue;
             var flip = sweeps[i];
             if (flip.Count == 0) continue;
             float lowY = flip.Min(f => f.Min(p => p.Y)), highY = flip.Max(f => f.Max(p => p.Y));
@@ -83,7 +96,7 @@ public static partial class StarFit
                 {
                     if (upright.Any(p => MathF.Abs(p.X - x) < HalfStar + Clearance && MathF.Abs(p.Y - y) < HalfStar + Clearance)) continue;
                     int frames = flip.Count(f => f.Any(p => MathF.Abs(p.X - x) < HalfStar - 0.1f && MathF.Abs(p.Y - y) < HalfStar - 0.1f));
-                    if (frames >= MinFrames && frames > (best?.Frames ?? 0)) best = new Placement(x, y, frames, rides[i].Trick!);
+                    if (frames >= MinFrames && frames > (best?.Frames ?? 0)) best = new Placement(x, y, frames, rides[i].Trick!, pushedFor[i]);
                 }
         }
         return best;
