@@ -49,19 +49,19 @@ for (int level = first; level <= last; level++)
     if (fitStarsInto is not null) StarFit.Fit(level, plan, [LevelLibrary.Folder, fitStarsInto], Console.WriteLine);
     // The full ride goes on through any respawn, so a level that cannot be ridden cleanly may still be finished.
     var ride = AutopilotRide.Ride(level, plan, stopAtTrouble: false);
-    if (!noStars) (plan, ride) = StarHunt.Improve(level, plan, ride, Console.WriteLine);
-    if (!ride.Finished || (!allowMarks && ride.MarksLost > 0))
-    {
-        failures++;
-        Console.WriteLine($"  not solved: reached x = {searched?.Reach:F1}, finished = {ride.Finished}, marks lost = {ride.MarksLost}");
-        continue;
-    }
     string Script(RideOutcome r, RidePlan p) => ScriptWriter.Write(r.Keys, r.Keys.Count > 0 ? r.Keys[0].GameTime : 0,
     [
         $"Level {level}: a recorded keyboard ride to the finish ({r.Seconds:F1} s, {r.MarksLost} marks lost, {r.Stars} stars).",
         $"Paces: {p}",
         $"Tricks: {TryPlan.Describe(r.Tricks)}",
     ]);
+    if (!noStars) (plan, ride) = StarHunt.Improve(level, plan, ride, Script, Console.WriteLine);
+    if (!ride.Finished || (!allowMarks && ride.MarksLost > 0))
+    {
+        failures++;
+        Console.WriteLine($"  not solved: reached x = {searched?.Reach:F1}, finished = {ride.Finished}, marks lost = {ride.MarksLost}");
+        continue;
+    }
     // A script that only one frame-exact sequence finishes is no proof a person can ride the level: it must also
     // finish started late and with its timing loosened, and the level must end when only the pedal is held.
     var (fairPlan, fairRide, script, proof) = FairProof.Harden(level, plan, ride, Script, hardenRounds, Console.WriteLine);
