@@ -36,11 +36,15 @@ public static class TrickStars
         if (air < MinAir) return;
         var (x, y) = flight.At(PressAfterTakeoff + PressToInverted);
         Offers.GetOrCreateValue(course).Add(new StarSpot(x, y + RideHeight - BelowArc, air));
-        Lips.GetOrCreateValue(course)[(x, y + RideHeight - BelowArc)] = flight.LipX;
+        var apex = flight.Apex;
+        Notes.GetOrCreateValue(course)[(x, y + RideHeight - BelowArc)] = (flight.LipX, apex.X, apex.Y + HopOverApex);
     }
 
-    /// <summary>The lip each flip spot is flown from, for the comment that tells the recorder which kicker a flip star belongs to.</summary>
-    private static readonly ConditionalWeakTable<Course, Dictionary<(float, float), float>> Lips = [];
+    /// <summary>How high over the arc's top the star goes when no flip can fetch it: a hop off the lip reaches it.</summary>
+    private const float HopOverApex = 1.4f;
+
+    /// <summary>Each flip spot's lip, for the comment that tells the recorder which kicker a flip star belongs to, and the place it takes if no flip reaches it.</summary>
+    private static readonly ConditionalWeakTable<Course, Dictionary<(float, float), (float Lip, float ElseX, float ElseY)>> Notes = [];
 
     /// <summary>Flip stars a level asks for: one, and two in a mode's last three levels, which ask for tricks in combination.</summary>
     public static int Wanted(LevelRecipe recipe) => recipe.Number is >= 28 and <= 30 or >= 58 ? 2 : 1;
@@ -68,12 +72,14 @@ public static class TrickStars
         foreach (var star in usual)
             if (chosen.Count < 3 && !chosen.Contains(star)) chosen.Add(star);
         FlipStarsLaid = chosen.Count(c => flips.Any(f => f.X == c.X && f.Y == c.Y));
-        var lips = Lips.TryGetValue(course, out var l) ? l : [];
+        var notes = Notes.TryGetValue(course, out var n) ? n : [];
         int k = 1;
         foreach (var (x, y) in chosen.OrderBy(c => c.X))
         {
-            // The flight model knows no drag, so the recorder moves the star to where a flip off this lip really sweeps.
-            if (lips.TryGetValue((x, y), out float lip)) yield return $"# star {k} asks for a flip off the kicker at x = {Course.N(lip)}";
+            // The flight model knows no drag, so the recorder moves the star to where a flip off this lip really
+            // sweeps, or over the arc's top for a hop when no flip there can fetch it.
+            if (notes.TryGetValue((x, y), out var note))
+                yield return $"# star {k} asks for a flip off the kicker at x = {Course.N(note.Lip)} (else at {Course.N(note.ElseX)} {Course.N(note.ElseY)})";
             yield return $"star {k++} {Course.N(x)} {Course.N(y)}";
         }
     }

@@ -29,7 +29,7 @@ public static partial class StarFit
     /// <summary>Frames the flipping bicycle must spend in the star's box (fewer is a graze a jittered key would miss).</summary>
     private const int MinFrames = 3;
 
-    [GeneratedRegex(@"^# star (\d) asks for a flip off the kicker at x = (\S+)\s*$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^# star (\d) asks for a flip off the kicker at x = (\S+)(?: \(else at (\S+) (\S+)\))?\s*$", RegexOptions.Multiline)]
     private static partial Regex FlipStarNote();
 
     /// <summary>Fits every flip star of the level for the plan; the level file is rewritten in <paramref name="folders"/> (and read from the first).</summary>
@@ -40,12 +40,25 @@ public static partial class StarFit
         {
             int star = int.Parse(note.Groups[1].Value, CultureInfo.InvariantCulture);
             float lip = float.Parse(note.Groups[2].Value, CultureInfo.InvariantCulture);
-            if (Place(level, plan, lip) is not { } place) { log($"  star {star}: no flip off the kicker at x = {lip:F0} takes a star the upright ride misses"); continue; }
-            text = Regex.Replace(text, $@"^star {star} \S+ \S+", string.Create(CultureInfo.InvariantCulture, $"star {star} {place.X:0.##} {place.Y:0.##}"), RegexOptions.Multiline);
+            if (Place(level, plan, lip) is { } place)
+            {
+                text = Move(text, star, place.X, place.Y);
+                log(string.Create(CultureInfo.InvariantCulture, $"  star {star}: put at ({place.X:F2}, {place.Y:F2}), where a {place.Trick} off x = {lip:F0} sweeps it for {place.Frames} frames and lands {place.Lands:F2} s after it starts"));
+            }
+            else if (note.Groups[3].Success)
+            {
+                // No flip there fetches a star the upright ride misses: the star goes over the arc's top for a hop instead.
+                float x = float.Parse(note.Groups[3].Value, CultureInfo.InvariantCulture), y = float.Parse(note.Groups[4].Value, CultureInfo.InvariantCulture);
+                text = Move(text, star, x, y);
+                log(string.Create(CultureInfo.InvariantCulture, $"  star {star}: no flip off the kicker at x = {lip:F0} takes a star the upright ride misses; put over the arc at ({x:F2}, {y:F2})"));
+            }
+            else { log($"  star {star}: no flip off the kicker at x = {lip:F0} takes a star the upright ride misses"); continue; }
             foreach (var folder in folders) File.WriteAllText(Path.Combine(folder, $"level{level:00}.txt"), text);
-            log(string.Create(CultureInfo.InvariantCulture, $"  star {star}: put at ({place.X:F2}, {place.Y:F2}), where a {place.Trick} off x = {lip:F0} sweeps it for {place.Frames} frames and lands {place.Lands:F2} s after it starts"));
         }
     }
+
+    private static string Move(string text, int star, float x, float y)
+        => Regex.Replace(text, $@"^star {star} \S+ \S+", string.Create(CultureInfo.InvariantCulture, $"star {star} {x:0.##} {y:0.##}"), RegexOptions.Multiline);
 
     private sealed record Placement(float X, float Y, int Frames, string Trick, float Lands);
 
