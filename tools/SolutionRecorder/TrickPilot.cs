@@ -38,6 +38,11 @@ public sealed class TrickPilot
         _ => null,
     };
 
+    /// <summary>The key a stretch's trick or lean holds, or null.</summary>
+    public static Key? KeyOf(Stretch stretch) => stretch.Pace == Pace.Lean
+        ? stretch.Value < 0f ? RidingKeys.WeightBack : RidingKeys.WeightForward
+        : KeyOf(stretch.Pace);
+
     /// <summary>One frame: arms the stretch's trick, taps its key once in the air, holds a lean; <paramref name="set"/> presses and releases keys.</summary>
     public void Update(int stretch, Stretch pace, float x, double now, bool clearOfTrack, Action<Key, bool> set)
     {
