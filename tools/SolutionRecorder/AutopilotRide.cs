@@ -122,11 +122,12 @@ public static class AutopilotRide
                 else if (pace.Pace == Pace.Sprint) Drive(true, true, false);
                 else if (pace.Pace == Pace.Hop) { Drive(true, false, false); Set(Key.Space, x >= stretch * RidePlan.StretchLength + pace.Value && hopsDone.Add(stretch)); }
                 else if (pace.Pace == Pace.Capped) Drive(speed < pace.Value, false, speed > pace.Value + 1.5f);
-                else Drive(true, false, false);
+                // A trick's stretch may sprint up to the lip; in the air the boost would stiffen the flip, so it stops there.
+                else Drive(true, TrickPilot.KeyOf(pace.Pace) is not null && pace.Value > 0f && !InTheAir(), false);
                 if (pace.Pace != Pace.Hop) Set(Key.Space, HopsHurdle(x, speed));
             }
             watch?.Invoke(bike);
-            tricks.Update(stretch, pace, x, clock.GameTime, CheckOnGround.onGround && physics.coll_rearWheel is { IsGrounded: false }, Set);
+            tricks.Update(stretch, pace, x, clock.GameTime, InTheAir(), Set);
 
             if (x > stuckX + StuckDistance) { stuckX = x; stuckSince = clock.GameTime; }
             else if (moving && clock.GameTime - stuckSince > StuckSeconds && !inTrouble)
@@ -135,6 +136,9 @@ public static class AutopilotRide
                 return Done(finished: false); // a standstill never ends by itself
             }
             host.Step();
+
+            // Clear of the track with both wheels: a rear wheel lifted by a wheelie up a ramp is not yet air.
+            bool InTheAir() => CheckOnGround.onGround && physics.coll_rearWheel is { IsGrounded: false } && physics.coll_frontWheel is { IsGrounded: false };
         }
         return Done(finished: false);
 

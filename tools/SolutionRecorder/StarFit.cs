@@ -70,11 +70,13 @@ public static partial class StarFit
             if (plan[s].Pace == Pace.Hop) bare = bare.With(s, Stretch.Default);
         // Armed on the ramp's last stretch, so the plan's run-up (a sprint, say) stays as it is.
         int trickStretch = RidePlan.StretchAt(lip - 0.5f);
+        // A sprint the plan holds there goes on up to the lip.
+        float sprint = plan[trickStretch].Pace == Pace.Sprint ? 1f : 0f;
         var rides = new (RidePlan Plan, string? Trick)[]
         {
             (plan, null), (bare, null),
-            (bare.With(trickStretch, new Stretch(Pace.BackFlip, 0)), "back flip"),
-            (bare.With(trickStretch, new Stretch(Pace.FrontFlip, 0)), "front flip"),
+            (bare.With(trickStretch, new Stretch(Pace.BackFlip, sprint)), "back flip"),
+            (bare.With(trickStretch, new Stretch(Pace.FrontFlip, sprint)), "front flip"),
         };
         var sweeps = new List<Vector2[]>[rides.Length];
         var outcomes = new RideOutcome[rides.Length];

@@ -68,11 +68,13 @@ public static class StarHunt
                 bool trick = TrickPilot.KeyOf(t.Pace) is not null;
                 // Armed in the air, a trick starts late and may not land; armed far back, it waits for other air.
                 if (trick && (lip is not { } edge || s > RidePlan.StretchAt(edge - 0.5f) || s < RidePlan.StretchAt(edge - ArmBeforeLip))) continue;
-                // A hop there would block the flip (no flip starts during a hop), so a flip may take its place.
-                if (plan[s] != Stretch.Default && !(trick && plan[s].Pace == Pace.Hop)) continue;
-                candidates.Add(plan.With(s, t));
+                // A hop there would block the flip (no flip starts during a hop), so a flip may take its place; a
+                // trick on a sprinted stretch sprints on up to the lip.
+                if (plan[s] != Stretch.Default && !(trick && plan[s].Pace is Pace.Hop or Pace.Sprint)) continue;
+                var with = trick && plan[s].Pace == Pace.Sprint ? t with { Value = 1f } : t;
+                candidates.Add(plan.With(s, with));
                 if (!trick) continue;
-                var sprinted = plan.With(s, t);
+                var sprinted = plan.With(s, with with { Value = 1f });
                 for (int k = 1; k <= RunUp; k++)
                     if (plan[s - k] == Stretch.Default) sprinted = sprinted.With(s - k, new Stretch(Pace.Sprint, 0));
                 candidates.Add(sprinted);
