@@ -66,6 +66,7 @@ public sealed class TrickPilotTests
     [Theory]
     [InlineData("600m: backflip")]
     [InlineData("8m: frontflip, 12m: turn")]
+    [InlineData("664m: sprint, 668m: backflip sprinting")]
     [InlineData("16m: lean -1, 20m: lean +1, 24m: hop +2m")]
     public void Plans_with_tricks_read_back_as_written(string text)
         => Assert.Equal(text, RidePlan.Parse(text).ToString());
