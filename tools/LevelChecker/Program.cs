@@ -1,10 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Crankflip.Engine.Hosting;
 using Crankflip.Game.Level;
+using Crankflip.Game.Track;
 using Crankflip.Game.Solutions;
+using Crankflip.Tools.LevelChecker;
 
 // Replays every level's recorded solution headless and prints, per level, the game time to the finish,
-// the health marks lost, the coins and stars picked up, and the wall time of the whole check.
+// the health marks lost, the coins and stars picked up (of the level's stars), the tricks its script presses,
+// and the wall time of the whole check.
 // With --fair it rides every solution late and jittered instead, and each level holding only the pedal
 // (see FairnessTable); --held rides only the held pedal. --kinds counts the track objects of each kind in each
 // level, and the levels each kind stands in (see ObjectKindsTable). With --medals it also rewrites the medal table (content/levels/medals.txt) from the
@@ -22,7 +26,7 @@ if (kinds) return Crankflip.Tools.LevelChecker.ObjectKindsTable.Print(first, las
 if (fair || heldOnly) return Crankflip.Tools.LevelChecker.FairnessTable.Print(first, last, heldOnly);
 var rideTimes = new Dictionary<int, int>();
 
-Console.WriteLine("level  result    time_s  ride_s  marks_lost  coins  stars");
+Console.WriteLine("level  result    time_s  ride_s  marks_lost  coins  stars  tricks");
 var wall = Stopwatch.StartNew();
 double gameSeconds = 0;
 int failures = 0;
@@ -31,12 +35,13 @@ for (int level = first; level <= last; level++)
     string dataFolder = Directory.CreateTempSubdirectory("crankflip-check-").FullName;
     try
     {
-        var r = SolutionRun.Replay(level, dataFolder);
+        var script = InputScript.Load(SolutionRun.PathOf(level));
+        var r = SolutionRun.Replay(level, script, dataFolder);
         gameSeconds += r.GameSeconds;
         if (!r.Finished) failures++;
         else rideTimes[level] = r.RideMilliseconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{level,5}  {(r.Finished ? "finished" : "FAILED"),-8}  {r.GameSeconds,6:F1}  {r.RideMilliseconds / 1000.0,6:F2}  {r.MarksLost,10}  {r.Coins,5}  {r.Stars,5}"));
+            $"{level,5}  {(r.Finished ? "finished" : "FAILED"),-8}  {r.GameSeconds,6:F1}  {r.RideMilliseconds / 1000.0,6:F2}  {r.MarksLost,10}  {r.Coins,5}  {r.Stars,3}/{LevelLibrary.TryLoad(level)?.Stars.Count ?? 0}  {SolutionTricks.Of(script)}"));
         foreach (var e in r.ScriptErrors) Console.WriteLine($"       script: {e}");
     }
     catch (Exception e) when (e is IOException or Crankflip.Engine.Hosting.ScriptException)

@@ -24,7 +24,7 @@ public static class LevelWriter
         text.AppendLine($"start {Course.N(Course.StartX)} 0");
         foreach (var line in course.Pieces) text.AppendLine(line);
         foreach (var line in course.Props) text.AppendLine(line);
-        foreach (var line in course.Stars(course.FinishX)) text.AppendLine(line);
+        foreach (var line in TrickStars.Stars(course, recipe)) text.AppendLine(line);
         foreach (var line in course.Objects) text.AppendLine(line);
         text.AppendLine($"finish {Course.N(course.FinishX)} {Course.N(course.FinishY)}");
         return text.ToString();

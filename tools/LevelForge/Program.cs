@@ -18,7 +18,7 @@ foreach (var recipe in Recipes.All.Where(r => r.Number >= first && r.Number <= l
     var level = LevelReader.Parse(text, Path.GetFileName(path));
     File.WriteAllText(path, text);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"level {recipe.Number,2}  {recipe.Theme,-40} {level.Finish.X,6:F0} m  {level.Pieces.Count,3} pieces  {level.Coins.Count,3} coins  {level.Objects.Count,2} objects  {level.Checkpoints.Count} checkpoints"));
+        $"level {recipe.Number,2}  {recipe.Theme,-40} {level.Finish.X,6:F0} m  {level.Pieces.Count,3} pieces  {level.Coins.Count,3} coins  {level.Objects.Count,2} objects  {level.Checkpoints.Count} checkpoints  {TrickStars.FlipStarsLaid} flip stars"));
 }
 
 static float? KeptIntro(string path)

@@ -10,8 +10,8 @@ namespace Crankflip.Tools.SolutionRecorder;
 /// <summary>A key going down or up at the game time (from the level's opening) of the frame it was set before.</summary>
 public readonly record struct KeyEvent(double GameTime, Key Key, bool Down);
 
-/// <summary>What one autopilot ride came to (with the stars it picked up, and the longest ride in game seconds from the start or a checkpoint to the next checkpoint or the finish); <c>TroubleX</c> is where along the track the first crash, fall or standstill happened (null: none).</summary>
-public sealed record RideOutcome(bool Finished, double Seconds, int MarksLost, int Stars, double LongestGateGap, float? TroubleX, float FurthestX, IReadOnlyList<KeyEvent> Keys)
+/// <summary>What one autopilot ride came to (with the stars it picked up, by number in <c>StarsTaken</c> ("1 3"), and the longest ride in game seconds from the start or a checkpoint to the next checkpoint or the finish); <c>TroubleX</c> is where along the track the first crash, fall or standstill happened (null: none).</summary>
+public sealed record RideOutcome(bool Finished, double Seconds, int MarksLost, int Stars, double LongestGateGap, float? TroubleX, float FurthestX, IReadOnlyList<KeyEvent> Keys, IReadOnlyList<string> Tricks, string StarsTaken)
 {
     /// <summary>How far a ride got before its first trouble: the finish counts past any distance.</summary>
     public float Reach => Finished && TroubleX is null ? float.MaxValue : TroubleX ?? FurthestX;
@@ -37,19 +37,19 @@ public static class AutopilotRide
     /// </summary>
     public static bool PedalAtGo { get; set; } = true;
 
-    /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns.</summary>
-    public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble)
+    /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns; <paramref name="watch"/> sees the bicycle every frame.</summary>
+    public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble, Action<Crankflip.Engine.Core.GameObject>? watch = null)
     {
         string data = Directory.CreateTempSubdirectory("crankflip-rec-").FullName;
         try
         {
             using var host = new HeadlessHost(data);
-            return Ride(host, level, plan, stopAtTrouble);
+            return Ride(host, level, plan, stopAtTrouble, watch);
         }
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    private static RideOutcome Ride(HeadlessHost host, int level, RidePlan plan, bool stopAtTrouble)
+    private static RideOutcome Ride(HeadlessHost host, int level, RidePlan plan, bool stopAtTrouble, Action<Crankflip.Engine.Core.GameObject>? watch)
     {
         GameScenes.RegisterAll(host.Context.Scenes);
         LevelChoice.Write(host.Session.Store, level, bike: 0, character: 0, rims: 0);
@@ -61,6 +61,7 @@ public static class AutopilotRide
         var held = new HashSet<Key>();
         var waitsDone = new HashSet<int>();
         var hopsDone = new HashSet<int>();
+        var tricks = new TrickPilot();
         int waitingStretch = int.MinValue;
         double waitUntil = 0;
         float? troubleX = null;
@@ -137,9 +138,12 @@ public static class AutopilotRide
                 else if (pace.Pace == Pace.Sprint) Drive(true, true, false);
                 else if (pace.Pace == Pace.Hop) { Drive(true, false, false); Set(Key.Space, x >= stretch * RidePlan.StretchLength + pace.Value && hopsDone.Add(stretch)); }
                 else if (pace.Pace == Pace.Capped) Drive(speed < pace.Value, false, speed > pace.Value + 1.5f);
-                else Drive(true, false, false);
+                // A trick's stretch may sprint up to the lip; in the air the boost would stiffen the flip, so it stops there.
+                else Drive(true, TrickPilot.KeyOf(pace.Pace) is not null && pace.Value > 0f && !InTheAir(), false);
                 if (pace.Pace != Pace.Hop) Set(Key.Space, HopsHurdle(x, speed));
             }
+            watch?.Invoke(bike);
+            tricks.Update(stretch, pace, x, clock.GameTime, InTheAir(), Set);
 
             if (x > stuckX + StuckDistance) { stuckX = x; stuckSince = clock.GameTime; }
             else if (moving && clock.GameTime - stuckSince > StuckSeconds && !inTrouble)
@@ -148,6 +152,9 @@ public static class AutopilotRide
                 return Done(finished: false); // a standstill never ends by itself
             }
             host.Step();
+
+            // Clear of the track with both wheels: a rear wheel lifted by a wheelie up a ramp is not yet air.
+            bool InTheAir() => CheckOnGround.onGround && physics.coll_rearWheel is { IsGrounded: false } && physics.coll_frontWheel is { IsGrounded: false };
         }
         return Done(finished: false);
 
@@ -172,8 +179,10 @@ public static class AutopilotRide
         {
             if (finished && !double.IsNaN(lastGate)) Gate();
             foreach (var k in DrivingKeys) Set(k, false);
+            tricks.Release(Set);
             int stars = GameManager.instance?.stars.Count(s => s.ActiveSelf) ?? 0;
-            return new RideOutcome(finished, clock.GameTime - start, marks, stars, longestGateGap, troubleX, furthest, keys);
+            var lit = GameManager.instance?.stars.Select((s, i) => s.ActiveSelf ? (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : null).OfType<string>() ?? [];
+            return new RideOutcome(finished, clock.GameTime - start, marks, stars, longestGateGap, troubleX, furthest, keys, tricks.Done, string.Join(" ", lit));
         }
     }
 }

@@ -42,7 +42,7 @@ public static class FairProof
 
     /// <summary>
     /// From a plan that rides the level cleanly but whose script some variants fail: tries single changes of pace
-    /// just before where they went wrong, keeps those that still ride cleanly, proves the nearest few, and takes
+    /// just before where they went wrong, keeps those that still ride cleanly (and take as many stars), proves the nearest few, and takes
     /// the one that most variants pass; round after round, until all pass or nothing helps.
     /// </summary>
     public static (RidePlan Plan, RideOutcome Ride, string Script, ProofResult Proof) Harden(
@@ -58,7 +58,7 @@ public static class FairProof
             Parallel.For(0, candidates.Count, new ParallelOptions { MaxDegreeOfParallelism = PlanSearch.Workers },
                 i => rides[i] = AutopilotRide.Ride(level, candidates[i], stopAtTrouble: false));
             var clean = Enumerable.Range(0, candidates.Count)
-                .Where(i => rides[i].Finished && rides[i].MarksLost <= ride.MarksLost)
+                .Where(i => rides[i].Finished && rides[i].MarksLost <= ride.MarksLost && rides[i].Stars >= ride.Stars)
                 .Take(ProvenPerRound).ToArray();
             if (clean.Length == 0) { log("  no clean change near the trouble"); break; }
             var proofs = new ProofResult[clean.Length];

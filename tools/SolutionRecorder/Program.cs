@@ -1,6 +1,7 @@
 using System.Globalization;
 using Crankflip.Engine.Hosting;
 using Crankflip.Game.Solutions;
+using Crankflip.Game.Track;
 using Crankflip.Tools.SolutionRecorder;
 
 // Records a keyboard solution for each level: an autopilot rides it, searching for paces that avoid crashes, falls
@@ -8,8 +9,13 @@ using Crankflip.Tools.SolutionRecorder;
 // variants (late starts, jittered timing, the held pedal) before it is written; a script some variants fail is
 // hardened by changing the paces before where they went wrong.
 // Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--harden N]
-//        [--workers N] [--allow-marks] [--no-stars] [--keep-unproven] [--plan PACES | --from PACES] [--pedal-from-open] [--hurdle-lead S]
+//        [--workers N] [--allow-marks] [--no-stars] [--keep-unproven] [--plan PACES | --from PACES] [--fit-stars LEVELS_FOLDER]
+//        [--pedal-from-open] [--hurdle-lead S]
+//        (the star hunt tries hops, sprints, back and front flips and the 180 turn; the tricks a star needs are measured
+//        by riding the plan without each of them)
 //    or: ... -- --gaps FIRST LAST   (replays the stored solutions and prints the longest ride between checkpoints)
+//    or: ... -- --try LEVEL PACES   (rides a plan once and prints what it came to: stars, tricks, trouble)
+if (args.Length == 3 && args[0] == "--try") return TryPlan.Run(int.Parse(args[1], CultureInfo.InvariantCulture), RidePlan.Parse(args[2]));
 if (args.Length == 3 && args[0] == "--gaps")
 {
     // Measures the stored solutions instead of recording: the longest ride between checkpoints of each level.
@@ -29,6 +35,9 @@ string? givenPlan = args.Contains("--plan") ? args[Array.IndexOf(args, "--plan")
 // A search may start from a plan found before (a search cut short), instead of from pedalling all the way.
 RidePlan? searchFrom = args.Contains("--from") ? RidePlan.Parse(args[Array.IndexOf(args, "--from") + 1]) : null;
 bool keepUnproven = args.Contains("--keep-unproven");
+// Flip stars (marked in the level file by the forge) are moved to where a flip really takes them, and the level
+// file is rewritten here too (the levels' source folder), besides the copy the rides read.
+string? fitStarsInto = args.Contains("--fit-stars") ? args[Array.IndexOf(args, "--fit-stars") + 1] : null;
 int hardenRounds = args.Contains("--harden") ? int.Parse(args[Array.IndexOf(args, "--harden") + 1], CultureInfo.InvariantCulture) : 4;
 // Another way of riding to try when a recording does not stand up: the pedal held from the first frame, and a
 // hurdle hopped this many seconds ahead.
@@ -43,23 +52,27 @@ for (int level = first; level <= last; level++)
     Console.WriteLine($"level {level}");
     var held = Task.Run(() => FairProof.HeldPedal(level));
     var (plan, searched) = givenPlan is null ? PlanSearch.Find(level, rounds, Console.WriteLine, searchFrom) : (RidePlan.Parse(givenPlan), null);
+    if (fitStarsInto is not null) StarFit.Fit(level, plan, [LevelLibrary.Folder, fitStarsInto], Console.WriteLine);
     // The full ride goes on through any respawn, so a level that cannot be ridden cleanly may still be finished.
     var ride = AutopilotRide.Ride(level, plan, stopAtTrouble: false);
-    if (!noStars) (plan, ride) = StarHunt.Improve(level, plan, ride, Console.WriteLine);
+    string Script(RideOutcome r, RidePlan p) => ScriptWriter.Write(r.Keys, 0,
+    [
+        $"Level {level}: a recorded keyboard ride to the finish ({r.Seconds:F1} s, {r.MarksLost} marks lost, {r.Stars} stars).",
+        $"Paces: {p}",
+        $"Tricks: {TryPlan.Describe(r.Tricks)}",
+    ]);
+    if (!noStars) (plan, ride) = StarHunt.Improve(level, plan, ride, Script, Console.WriteLine);
     if (!ride.Finished || (!allowMarks && ride.MarksLost > 0))
     {
         failures++;
         Console.WriteLine($"  not solved: reached x = {searched?.Reach:F1}, finished = {ride.Finished}, marks lost = {ride.MarksLost}");
         continue;
     }
-    string Script(RideOutcome r, RidePlan p) => ScriptWriter.Write(r.Keys, 0,
-    [
-        $"Level {level}: a recorded keyboard ride to the finish ({r.Seconds:F1} s, {r.MarksLost} marks lost).",
-        $"Paces: {p}",
-    ]);
     // A script that only one frame-exact sequence finishes is no proof a person can ride the level: it must also
     // finish started late and with its timing loosened, and the level must end when only the pedal is held.
-    var (_, fairRide, script, proof) = FairProof.Harden(level, plan, ride, Script, hardenRounds, Console.WriteLine);
+    var (fairPlan, fairRide, script, proof) = FairProof.Harden(level, plan, ride, Script, hardenRounds, Console.WriteLine);
+    foreach (var (trick, at, without) in TrickNeed.Measure(level, fairPlan))
+        Console.WriteLine($"  {trick} from {at:0} m: stars {fairRide.StarsTaken} with it, {(without.Length == 0 ? "none" : without)} without it{(without.Length < fairRide.StarsTaken.Length ? " (a star needs it)" : "")}");
     var check = SolutionRun.Replay(level, InputScript.Parse(script, $"level{level:00}.txt"));
     if (!check.Finished || check.MarksLost != fairRide.MarksLost)
     {

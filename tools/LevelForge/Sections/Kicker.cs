@@ -21,6 +21,7 @@ public sealed record Kicker(float Height, float Reach, float Drop = 0f, bool Rin
         ArcCoins.Lay(course, flight, landY, course.X + gap + 1.5f);
         var apex = flight.Apex;
         course.OfferStar(apex.X, apex.Y + 1.4f, Height + gap / 3f + Drop / 2f);
+        TrickStars.OfferFlip(course, flight, landY);
         if (Ring) course.Object("ring", apex.X, apex.Y + 0.6f - 2.1f);
         if (Ball) course.Object("ball", footX, footY, BallReach(length, gap, course.Speed));
         course.Gap(gap, landY - course.Y);

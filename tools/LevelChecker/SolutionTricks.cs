@@ -1,0 +1,23 @@
+using Crankflip.Engine.Hosting;
+using Crankflip.Engine.Input;
+using Crankflip.Game.Rider;
+
+namespace Crankflip.Tools.LevelChecker;
+
+/// <summary>The tricks a solution's script presses: flips, the 180 turn and leaning, by their names on the key-bindings panel.</summary>
+public static class SolutionTricks
+{
+    private static readonly Key[] TrickKeys = [RidingKeys.BackFlip, RidingKeys.FrontFlip, RidingKeys.Turn180, RidingKeys.WeightForward, RidingKeys.WeightBack];
+
+    /// <summary>"back flip x2, weight back", or "-" for a script without tricks.</summary>
+    public static string Of(InputScript script)
+    {
+        var counts = script.Commands.Where(c => c.Verb is ScriptVerb.Down or ScriptVerb.Tap && TrickKeys.Contains(c.Key))
+            .GroupBy(c => c.Key).OrderBy(g => Array.IndexOf(TrickKeys, g.Key))
+            .Select(g => Name(g.Key) + (g.Count() > 1 ? $" x{g.Count()}" : ""));
+        string text = string.Join(", ", counts);
+        return text.Length == 0 ? "-" : text;
+    }
+
+    private static string Name(Key key) => RidingKeys.All.First(a => a.Key == key).Label.ToLowerInvariant();
+}
