@@ -41,7 +41,7 @@ public static class GamePlayScene
         var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
 
-        var environments = new[] { EnvironmentBuilder.Build(1), EnvironmentBuilder.Build(2) };
+        var environments = new[] { EnvironmentBuilder.Build(1, definitions), EnvironmentBuilder.Build(2, definitions) };
         var bikes = BicycleCatalog.All;
         TrackBuilder.StartHeight = BicycleRig.RideHeight(bikes[0]) + 0.05f;
         var levels = new GameObject[LevelReader.LevelCount];
