@@ -23,9 +23,7 @@ public sealed class SceneryAlongTrackTests
     [MemberData(nameof(Levels))]
     public void The_ground_stretches_past_both_ends_of_the_track_and_lies_under_it_all_the_way(int number)
     {
-        using var host = new HeadlessHost();
-        RealLevel.Open(host, number);
-        var level = LevelLibrary.TryLoad(number)!;
+        using var host = Open(number, out var level);
         var ground = Ground(number);
 
         // Seen from the start and from the finish, the land goes on well past the track, to the fog.
@@ -49,9 +47,7 @@ public sealed class SceneryAlongTrackTests
     [MemberData(nameof(Levels))]
     public void Nothing_of_the_scenery_is_in_the_physics_world(int number)
     {
-        using var host = new HeadlessHost();
-        RealLevel.Open(host, number);
-        var level = LevelLibrary.TryLoad(number)!;
+        using var host = Open(number, out var level);
         var environment = Environment(number);
 
         Assert.Empty(environment.GetComponentsInChildren<Collider>(includeInactive: true));
@@ -59,6 +55,15 @@ public sealed class SceneryAlongTrackTests
         for (float x = level.MinX - 300f; x < level.MaxX + 500f; x += 37f)
             foreach (float z in new[] { -100f, -30f, 25f, 60f, 150f })
                 Assert.False(Physics.Raycast(new Vector3(x, 300f, z), -Vector3.UnitY, out var hit, 800f), $"a ray at x {x:0}, z {z:0} hit {hit.Collider?.GameObject.Name}");
+    }
+
+    /// <summary>The real level scene of level <paramref name="number"/>, as the menu opens it.</summary>
+    private static HeadlessHost Open(int number, out LevelDefinition level)
+    {
+        var host = new HeadlessHost();
+        RealLevel.Open(host, number);
+        level = LevelLibrary.TryLoad(number)!;
+        return host;
     }
 
     private static GameObject Environment(int number)
