@@ -1,4 +1,5 @@
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Scenery;
 

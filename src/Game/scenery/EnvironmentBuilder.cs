@@ -1,8 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Scenery;
 
@@ -34,10 +33,6 @@ public static class EnvironmentBuilder
         lazy.levels = levels;
         return root;
     }
-
-    /// <summary>The valley floor under a level's track, at the depth of the level's own mode; flat with no level.</summary>
-    public static ValleyFloor FloorUnder(LevelDefinition? level, int mode)
-        => level is null ? ValleyFloor.Flat(TrackPalette.ForMode(mode).GroundHeight) : ValleyFloor.Under(level.Pieces, TrackPalette.ForMode(level.Mode).GroundHeight);
 
     /// <summary>Builds the mode's ground, skyline and scattered pieces under <paramref name="root"/>, along <paramref name="floor"/>.</summary>
     public static void Populate(int mode, ValleyFloor floor, Transform root)

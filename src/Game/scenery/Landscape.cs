@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Scenery;
 

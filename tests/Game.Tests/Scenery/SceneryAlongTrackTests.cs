@@ -4,7 +4,7 @@ using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Track;
 using Crankflip.Game.Tests.Runs;
 
 namespace Crankflip.Game.Tests.Scenery;
