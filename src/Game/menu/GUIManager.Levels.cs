@@ -33,36 +33,15 @@ public sealed partial class GUIManager
 
     public void openModePanel() => Guard.Run(levelPanels.OpenModes);
     public void unlockMode() => Guard.Run(levelPanels.ShowModeLock);
-    public void selectMode(int index) => Guard.Run(() =>
-    {
-        levelPanels.List.ChooseMode(index);
-        openLevelPanel();
-    });
-    public void closeModePanel() => Guard.Run(() =>
-    {
-        modePanel!.SetActive(false);
-        openBikePanel();
-    });
+    public void selectMode(int index) => Guard.Run(() => levelPanels.ChooseMode(index));
+    public void closeModePanel() => Guard.Run(levelPanels.CloseModes);
 
     public void unlockLevels() => Guard.Run(levelPanels.ShowOpenLevels);
     public void openLevelPanel() => Guard.Run(levelPanels.OpenLevels);
-    /// <summary>Shows the page that holds the next level to play in the mode chosen.</summary>
-    public void Current_panel() => Guard.Run(() =>
-    {
-        levelPanels.List.TurnToNextToPlay();
-        Panel_act();
-    });
+    public void Current_panel() => Guard.Run(levelPanels.TurnToNextToPlay);
     public void Panel_act() => Guard.Run(levelPanels.ShowPage);
-    public void Next_panel() => Guard.Run(() =>
-    {
-        levelPanels.List.NextPage();
-        Panel_act();
-    });
-    public void previous_panel() => Guard.Run(() =>
-    {
-        levelPanels.List.PreviousPage();
-        Panel_act();
-    });
+    public void Next_panel() => Guard.Run(() => levelPanels.Turn(forward: true));
+    public void previous_panel() => Guard.Run(() => levelPanels.Turn(forward: false));
     public void selectLevel(int levelNumber) => Guard.Run(() => levelPanels.Choose(levelNumber));
     public void closeLevelPanel() => Guard.Run(levelPanels.CloseLevels);
     public IEnumerator loadScene() => levelPanels.Load();

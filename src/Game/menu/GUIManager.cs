@@ -1,6 +1,5 @@
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
-using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Menu.Panels;
@@ -44,6 +43,7 @@ public sealed partial class GUIManager : Component
     private readonly Navigation navigation;
     private readonly CoinsPanel coins;
     private readonly RatePanel rating;
+    private readonly MenuOpening opening;
 
     public GUIManager()
     {
@@ -54,6 +54,7 @@ public sealed partial class GUIManager : Component
         navigation = new Navigation(this);
         coins = new CoinsPanel(this);
         rating = new RatePanel(this);
+        opening = new MenuOpening(this, trims, levelPanels);
     }
 
     internal GaragePanels Garage { get; }
@@ -65,34 +66,10 @@ public sealed partial class GUIManager : Component
     }
 
     /// <summary>Shows the balances, owns rim set 0 and flag 0, and lays out the rest 0.3 s later.</summary>
-    protected override void Start() => Guard.Run(() =>
-    {
-        levelPanels.Forget();
-        Time.TimeScale = 1f;
-        ad_watch_bool = false;
-        totalLevel = locks.Length + 1;
-        coinsMain!.Content = Store.GetInt(StoreKeys.Coins).ToString();
-        starsmain!.Content = Store.GetInt(StoreKeys.Stars).ToString();
-        trims.Rims.OwnFirst();
-        trims.Flags.OwnFirst();
-        setRateButton();
-        levelPanels.ShowLevelNotice();
-        Invoke(nameof(startSubMethod), 0.3f);
-    }, "GUIManager.Start");
+    protected override void Start() => Guard.Run(opening.Begin, "GUIManager.Start");
 
     /// <summary>The first-run settings, the owned first bicycle and rider, the sound, the locks and the level page.</summary>
-    public void startSubMethod() => Guard.Run(() =>
-    {
-        SoundAndSteering.FirstRunDefaults();
-        if (!Store.HasKey(StoreKeys.BicycleOwned(0))) Store.SetInt(StoreKeys.BicycleOwned(0), 1);
-        Store.SetInt(StoreKeys.RiderOwned(0), 1);
-        setSound();
-        setSfxSound();
-        unlockLevels();
-        unlockRims();
-        UnlockFlag();
-        Current_panel();
-    });
+    public void startSubMethod() => Guard.Run(opening.SetUp);
 
     /// <summary>Out of focus the menu's sound pauses and its clock stops, so its timers wait for the player.</summary>
     protected override void OnApplicationFocus(bool hasFocus)

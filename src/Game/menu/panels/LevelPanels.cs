@@ -37,6 +37,19 @@ internal sealed class LevelPanels(GUIManager gui)
         if (LevelList.ModeTwoOpen) gui.modeLock!.SetActive(false);
     }
 
+    public void ChooseMode(int mode)
+    {
+        List.ChooseMode(mode);
+        gui.openLevelPanel();
+    }
+
+    /// <summary>Back from the modes to the bicycles.</summary>
+    public void CloseModes()
+    {
+        gui.modePanel!.SetActive(false);
+        gui.openBikePanel();
+    }
+
     public void OpenLevels()
     {
         gui.levelPanel!.SetActive(true);
@@ -71,6 +84,20 @@ internal sealed class LevelPanels(GUIManager gui)
     }
 
     public void ShowPage() => Widgets.ShowOnly(gui.panels, List.Page);
+
+    /// <summary>Shows the page that holds the next level to play in the mode chosen.</summary>
+    public void TurnToNextToPlay()
+    {
+        List.TurnToNextToPlay();
+        gui.Panel_act();
+    }
+
+    public void Turn(bool forward)
+    {
+        if (forward) List.NextPage();
+        else List.PreviousPage();
+        gui.Panel_act();
+    }
 
     /// <summary>Keeps the level for the level scene and loads it behind the loading panel; an unavailable level does nothing.</summary>
     public void Choose(int levelNumber)

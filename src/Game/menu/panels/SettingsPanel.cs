@@ -1,4 +1,7 @@
 using Crankflip.Engine.Animation;
+using Crankflip.Engine.Audio;
+using Crankflip.Engine.Core;
+using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Menu.Panels;
 
@@ -39,27 +42,20 @@ internal sealed class SettingsPanel(GUIManager gui)
     /// Music on plays at half volume scaled by its slider, off at none (it keeps playing); any other stored value
     /// changes nothing.
     /// </summary>
-    public void ShowMusic()
-    {
-        if (SoundAndSteering.MusicOn is { } on)
-        {
-            gui.sound!.SetActive(!on);
-            if (!on) gui.BGSound!.Volume = 0f;
-            gui.mute!.SetActive(on);
-            if (on) gui.BGSound!.Volume = SoundAndSteering.MusicVolume;
-        }
-        gui.musicSlider?.ShowStored();
-    }
+    public void ShowMusic() => Show(SoundAndSteering.MusicOn, gui.sound, gui.mute, gui.BGSound, SoundAndSteering.MusicVolume, gui.musicSlider);
 
-    public void ShowEffects()
+    public void ShowEffects() => Show(SoundAndSteering.EffectsOn, gui.sfxsound, gui.sfxmute, gui.sfx, SoundAndSteering.EffectsVolume, gui.effectsSlider);
+
+    /// <summary>A sound on shows its off button and plays at <paramref name="volume"/>; off, it shows its on button and plays at none.</summary>
+    private static void Show(bool? on, GameObject? onButton, GameObject? offButton, AudioSource? source, float volume, VolumeSlider? slider)
     {
-        if (SoundAndSteering.EffectsOn is { } on)
+        if (on is { } isOn)
         {
-            gui.sfxsound!.SetActive(!on);
-            if (!on) gui.sfx!.Volume = 0f;
-            gui.sfxmute!.SetActive(on);
-            if (on) gui.sfx!.Volume = SoundAndSteering.EffectsVolume;
+            onButton!.SetActive(!isOn);
+            if (!isOn) source!.Volume = 0f;
+            offButton!.SetActive(isOn);
+            if (isOn) source!.Volume = volume;
         }
-        gui.effectsSlider?.ShowStored();
+        slider?.ShowStored();
     }
 }
