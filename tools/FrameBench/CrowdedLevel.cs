@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Crankflip.Game.Level;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Tools.FrameBench;
 

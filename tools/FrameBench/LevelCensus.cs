@@ -1,6 +1,6 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Tools.FrameBench;
 

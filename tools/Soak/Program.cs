@@ -6,6 +6,7 @@ using Crankflip.Engine.Input;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Solutions;
 
 // The soak: one game rides all 60 recorded solutions back to back, then walks the menus again. It fails on any
 // level not finished, any error in the debug log, managed memory growing from the 10th level on, or a store on

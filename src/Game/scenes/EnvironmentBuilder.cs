@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Scenes;
 

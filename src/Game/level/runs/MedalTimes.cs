@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crankflip.Engine.Core;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Level.Runs;
 

@@ -3,7 +3,8 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
-using Crankflip.Game.Level;
+using Crankflip.Game.Level.Display;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Scenes.Demos;
 

@@ -2,12 +2,11 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Level;
 using Crankflip.Game.Level.Runs;
 using Crankflip.Game.Menu.Art;
 using static Crankflip.Game.Menu.Layout.MenuLook;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Level.Display;
 
 public static partial class LevelInterface
 {

@@ -1,8 +1,6 @@
 using Crankflip.Engine.Core;
-using Crankflip.Game.Rider;
-using Crankflip.Game.Rider.Visuals;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Rider.Visuals;
 
 /// <summary>
 /// Puts a bicycle's look, rims, flag and riders on its physical rig, once: at once for the bicycle the player chose,

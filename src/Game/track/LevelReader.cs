@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Crankflip.Game.Level;
+namespace Crankflip.Game.Track;
 
 /// <summary>A level file that cannot be used: the message names the file and line.</summary>
 public sealed class LevelFormatException(string source, int line, string message)

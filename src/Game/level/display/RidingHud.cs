@@ -6,7 +6,7 @@ using Crankflip.Engine.UI;
 using Crankflip.Game.Menu.Art;
 using Crankflip.Game.Rider;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Level.Display;
 
 /// <summary>
 /// The on-screen riding controls: accelerator ("Forward"), brake ("Button_X") and steering ("Left", "Right") on

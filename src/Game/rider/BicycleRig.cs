@@ -4,9 +4,8 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
-using Crankflip.Game.Rider;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Rider;
 
 /// <summary>
 /// Builds one physical bicycle from its definition, switched off (the level switches the chosen one on): the

@@ -3,9 +3,9 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
+using Crankflip.Game.Scenes;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Level.Display;
 
 public static partial class LevelInterface
 {

@@ -1,8 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Track;
 
 /// <summary>
 /// Stands for one level's track in the level scene and builds its pieces the first time the track is switched on,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crankflip.Game.Level;
+namespace Crankflip.Game.Track;
 
 /// <summary>A solid stretch of track along x: its top runs straight from (X0, Y0) to (X1, Y1).</summary>
 public readonly record struct TrackPiece(float X0, float X1, float Y0, float Y1, int Line)

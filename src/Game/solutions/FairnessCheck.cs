@@ -1,6 +1,7 @@
 using Crankflip.Engine.Hosting;
+using Crankflip.Game.Level;
 
-namespace Crankflip.Game.Level;
+namespace Crankflip.Game.Solutions;
 
 /// <summary>How one variant of a level's ride ended.</summary>
 /// <param name="Variant">The variant's name ("late 3f", "jitter #2", "held pedal").</param>

@@ -1,9 +1,11 @@
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
+using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
+using Crankflip.Game.Track;
 
-namespace Crankflip.Game.Level;
+namespace Crankflip.Game.Solutions;
 
 /// <summary>What one headless ride of a level with an input script came to.</summary>
 /// <param name="Finished">The finish was crossed (the completion ran).</param>

@@ -5,12 +5,11 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
-using Crankflip.Game.Level;
 using Crankflip.Game.Menu.Art;
 using Crankflip.Game.Rider;
 using static Crankflip.Game.Menu.Layout.MenuLook;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Level.Display;
 
 public static partial class LevelInterface
 {

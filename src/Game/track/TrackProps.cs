@@ -2,8 +2,9 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Scenes;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Track;
 
 /// <summary>The things placed on a track: checkpoint gates, the finish arch, coins and stars, each with its trigger volume.</summary>
 public static class TrackProps
@@ -74,7 +75,7 @@ public static class TrackProps
         r.LodMesh = FarCoinMesh;
         r.LodDistance = CoinDetailDistance;
         r.Material = Gold;
-        look.AddComponent<Demos.Spinner>().DegreesPerSecond = new Vector3(0f, 0f, 160f);
+        look.AddComponent<Spinner>().DegreesPerSecond = new Vector3(0f, 0f, 160f);
         for (int i = 0; i < 2; i++)
         {
             // A four-pointed flare on each face that flashes now and then.
@@ -97,7 +98,7 @@ public static class TrackProps
         var r = star.AddComponent<MeshRenderer>();
         r.Mesh = StarMesh;
         r.Material = StarGold;
-        star.AddComponent<Demos.Spinner>().DegreesPerSecond = new Vector3(0f, 90f, 0f);
+        star.AddComponent<Spinner>().DegreesPerSecond = new Vector3(0f, 90f, 0f);
         return star;
     }
 

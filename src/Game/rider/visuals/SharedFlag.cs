@@ -1,8 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Rider.Visuals;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Rider.Visuals;
 
 /// <summary>
 /// The one flag material every bicycle's flag uses. The garage changes its picture, and every bicycle in every scene

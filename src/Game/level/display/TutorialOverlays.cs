@@ -3,11 +3,10 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using static Crankflip.Game.Menu.Layout.MenuLook;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Level.Display;
 
 /// <summary>
 /// The hints of the first levels: for each move a caption card saying what to do and an arrow pointing down at

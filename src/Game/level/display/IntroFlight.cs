@@ -4,9 +4,9 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
-using Crankflip.Game.Level;
+using Crankflip.Game.Track;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Level.Display;
 
 /// <summary>
 /// A level's intro camera flight: a camera that sweeps along the track's side from beyond the finish back to the

@@ -1,6 +1,6 @@
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Track;
 
 /// <summary>The colours of a mode's tracks and the height of its ground.</summary>
 public sealed record TrackPalette(Color Track, Color TrackAlt, Color Stripe, Color Pillar, Color Gate, Color Banner, float GroundHeight)

@@ -1,7 +1,7 @@
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 
-namespace Crankflip.Game.Level;
+namespace Crankflip.Game.Solutions;
 
 /// <summary>
 /// One way a person might ride a level: its solution started late or with looser timing (which must still finish),

@@ -1,6 +1,6 @@
 using Crankflip.Engine.Core;
 
-namespace Crankflip.Game.Level;
+namespace Crankflip.Game.Track;
 
 /// <summary>The 60 level files shipped beside the game (content/levels/levelNN.txt), read and checked.</summary>
 public static class LevelLibrary

@@ -2,10 +2,9 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
 using Crankflip.Game.Track.Props;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Track;
 
 /// <summary>Puts the track objects a level file names onto the track, each through its own builder.</summary>
 public static class TrackObjects

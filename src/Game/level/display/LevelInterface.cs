@@ -2,11 +2,12 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Scenes;
+using Crankflip.Game.Track;
 using static Crankflip.Game.Menu.Layout.MenuLook;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Level.Display;
 
 /// <summary>
 /// The level scene's interface and the level controller's scene data: the heads-up display, the riding screen's

@@ -2,9 +2,8 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Track;
 
 /// <summary>
 /// Builds one level's track from its definition: the solid pieces (one merged mesh, one box collider each, tagged

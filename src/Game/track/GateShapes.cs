@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Track;
 
 /// <summary>
 /// The coloured parts of the gates over the track, in the gate's own frame: x along the track, z across it,
