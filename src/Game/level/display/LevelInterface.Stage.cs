@@ -3,7 +3,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Level.Display;
 

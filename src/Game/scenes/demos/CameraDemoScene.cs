@@ -5,6 +5,7 @@ using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Level.Display;
 using Crankflip.Game.Track;
+using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Scenes.Demos;
 

@@ -2,7 +2,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Level;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Scenery;
 
 /// <summary>
 /// On the rain object: while the rain is on, the sky clouds over, the sun dims, mist closes in, and the track,

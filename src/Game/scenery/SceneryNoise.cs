@@ -1,4 +1,4 @@
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Scenery;
 
 /// <summary>
 /// Smooth value noise for shaping scenery: the same seed and point always give the same value, so every run

@@ -1,6 +1,6 @@
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Scenery;
 
 /// <summary>Mode 1: green farmland with a river under the tracks, woods and fields rising to blue snow-capped mountains.</summary>
 public sealed class CountrysideScenery(float ground) : Landscape(ground, 7919)

@@ -1,7 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Scenery;
 
 /// <summary>
 /// Stands for one mode's environment in the level scene and builds its scenery the first time it is switched on,

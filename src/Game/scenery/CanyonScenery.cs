@@ -1,6 +1,6 @@
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Scenery;
 
 /// <summary>Mode 2: a sandy desert floor under the tracks, red canyon walls and mesas behind, and hazy purple ranges beyond.</summary>
 public sealed class CanyonScenery(float ground) : Landscape(ground, 104729)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Scenery;
 
 /// <summary>
 /// Small scenery pieces (trees, rocks, cacti, poles, banners, fences) added as coloured parts to a list that is

@@ -3,7 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Track;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Scenery;
 
 /// <summary>
 /// The scenery of each mode, built once into a few merged meshes: mode 1 is green farmland with woods and
