@@ -121,6 +121,17 @@ public sealed class MenuRulesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(30, 29, true)]
+    [InlineData(31, 28, false)]
+    [InlineData(31, 29, true)]
+    [InlineData(32, 29, false)]
+    [InlineData(60, 59, true)]
+    public void A_level_is_open_up_to_the_next_to_play_and_mode_2_s_first_opens_with_mode_2(int level, int played, bool open)
+        => Assert.Equal(open, LevelList.IsOpen(level, played));
+
+    [Theory]
     [InlineData(1, 8, 0)]
     [InlineData(1, 9, 1)]
     [InlineData(1, 26, 2)]
