@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Hosting;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Menu;
+using Crankflip.Game.Rider;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Rendering.Raylib;
 using Crankflip.Engine.UI;
@@ -39,12 +41,12 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
                 renderMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             };
             if (session.Script is not null) session.Script.Screenshot = renderer.RequestScreenshot;
-            var devices = new RaylibDeviceInput();
+            var devices = new RaylibDeviceInput(GamepadKeys.Map);
             ctx.MakeCurrent();
             var audio = ctx.Module<AudioSystem>();
             using var speakers = new RaylibAudioOutput(audio.Mixer);
             audio.DeviceAttached = speakers.IsAvailable;
-            _ = AudioSystem.Preload();
+            _ = GameSounds.Preload();
             ctx.MakeCurrent();
             var input = ctx.Module<InputModule>();
             var ui = ctx.Module<UiModule>();

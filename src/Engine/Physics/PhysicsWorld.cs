@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             // Gravity is applied here, in the same velocity update as the game's forces (see BeginStep).
             Gravity = Jitter2.LinearMath.JVector.Zero,
             // Below 1 m/s a body moves 2 cm a step, which plain contacts always catch; sweeping such slow pairs
-            // for continuous detection only costs time (it doubled the step of a riding bicycle).
+            // for continuous detection only costs time (it doubled the step of a jointed vehicle on the move).
             CcdVelocityThreshold = 1f,
         };
         jitter.BroadPhaseFilter = new TriggerFilter(triggers);
