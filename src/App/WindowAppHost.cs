@@ -42,12 +42,10 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             };
             if (session.Script is not null) session.Script.Screenshot = renderer.RequestScreenshot;
             var devices = new RaylibDeviceInput(GamepadKeys.Map);
-            ctx.MakeCurrent();
             var audio = ctx.Module<AudioSystem>();
             using var speakers = new RaylibAudioOutput(audio.Mixer);
             audio.DeviceAttached = speakers.IsAvailable;
             _ = GameSounds.Preload();
-            ctx.MakeCurrent();
             var input = ctx.Module<InputModule>();
             var ui = ctx.Module<UiModule>();
             ui.ScreenSize = RaylibWindow.Size;
@@ -64,7 +62,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             int limit = options.Frames ?? int.MaxValue;
             var clock = Stopwatch.StartNew();
             long last = clock.ElapsedTicks;
-            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && !AppExit.Requested && ExitSignals.Received is null; frame++)
+            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && ExitSignals.Received is null; frame++)
             {
                 long now = clock.ElapsedTicks;
                 float dt = (float)((now - last) / (double)Stopwatch.Frequency);

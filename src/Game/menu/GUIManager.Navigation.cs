@@ -1,5 +1,6 @@
 using System.Collections;
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Platform;
 using Crankflip.Engine.UI;
 
 namespace Crankflip.Game.Menu;
@@ -80,7 +81,7 @@ public sealed partial class GUIManager
     });
 
     /// <summary>Ends the app: the host closes the window after this frame.</summary>
-    public void quitGame() => AppExit.Request();
+    public void quitGame() => AppQuit.Request();
 
     /// <summary>The no-internet notice, for 2 seconds.</summary>
     public void noInternetPanel() => Guard.Run(() =>
