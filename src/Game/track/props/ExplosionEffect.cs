@@ -4,7 +4,6 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Audio;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Track.Props;
 
