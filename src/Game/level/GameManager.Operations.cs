@@ -1,6 +1,7 @@
 using System.Collections;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
@@ -39,9 +40,9 @@ public sealed partial class GameManager
     public void leftBtnDemo() => Guard.Run(() => LevelDisplay.Highlight(left_btn!));
     public void rightBtnDemo() => Guard.Run(() => LevelDisplay.Highlight(right_btn!));
     /// <summary>The privacy page, when the network is there.</summary>
-    public void privacy() => Guard.Run(() => Services.OutwardLinks.OpenPrivacyPage());
+    public void privacy() => Guard.Run(() => OutwardLinks.OpenPrivacyPage());
     /// <summary>The store page of one of the studio's other games (0 to 4), when the network is there.</summary>
-    public void crossPromotion(int index) => Guard.Run(() => Services.OutwardLinks.OpenCrossPromotion(index));
+    public void crossPromotion(int index) => Guard.Run(() => OutwardLinks.OpenCrossPromotion(index));
 
     // ---- riding sounds (see RidingLoops) ----
 

@@ -54,7 +54,7 @@ public sealed partial class GameManager
     public GameObject? sound, mute, sfxsoundbtn, sfxmutebtn;
     /// <summary>The music and effects volume sliders of the settings panel.</summary>
     public VolumeSlider? musicSlider, effectsSlider;
-    /// <summary>Respawn; crash (not on a fall); fail and completion, played by switching their objects on.</summary>
+    /// <summary>The respawn and crash sounds (a fall plays no crash); the fail and completion sounds, played by switching their objects on.</summary>
     public AudioSource? respawnSound, crashSound, failSound, completeSound;
 
     // ---- respawn and the continue offer ----
