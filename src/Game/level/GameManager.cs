@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Crankflip.Engine.Core;
 using Crankflip.Game.Level.Runs;
 using Crankflip.Game.Services;
@@ -32,19 +33,26 @@ public sealed partial class GameManager : Component, IContinueVideoLevel
     /// <summary>The player accepted the continue video.</summary>
     public static bool show_video_Ad { get => VideoAccepted.Value; set => VideoAccepted.Value = value; }
 
-    internal readonly LevelStartSequence StartSequence;
-    internal readonly LevelDisplay Display;
-    internal readonly RidingLoops Loops;
-    internal readonly Respawner Respawn;
-    internal readonly ContinueOffer Offer;
-    internal readonly LevelResults Results;
-    internal readonly PauseMenu Pause;
-    internal readonly SettingsSwitches Settings;
-    internal readonly TutorialHints Hints;
-    internal readonly RideRecords Records;
-    internal readonly InstantReplays Replays;
+    internal LevelStartSequence StartSequence { get; private set; }
+    internal LevelDisplay Display { get; private set; }
+    internal RidingLoops Loops { get; private set; }
+    internal Respawner Respawn { get; private set; }
+    internal ContinueOffer Offer { get; private set; }
+    internal LevelResults Results { get; private set; }
+    internal PauseMenu Pause { get; private set; }
+    internal SettingsSwitches Settings { get; private set; }
+    internal TutorialHints Hints { get; private set; }
+    internal RideRecords Records { get; private set; }
+    internal InstantReplays Replays { get; private set; }
 
-    public GameManager()
+    public GameManager() => HireParts();
+
+    /// <summary>A copy of the level's controller gets parts of its own: the copied ones would still drive the original.</summary>
+    protected override void OnCloned() => HireParts();
+
+    [MemberNotNull(nameof(StartSequence), nameof(Display), nameof(Loops), nameof(Respawn), nameof(Offer), nameof(Results),
+        nameof(Pause), nameof(Settings), nameof(Hints), nameof(Records), nameof(Replays))]
+    private void HireParts()
     {
         StartSequence = new LevelStartSequence(this);
         Display = new LevelDisplay(this);

@@ -85,18 +85,17 @@ public sealed partial class bicycle_code : Component
     public static readonly Vector3 FullRestartPosition = new(0f, 1f, -11f);
 
     private Rigidbody? body;
-    private readonly WheelModels wheels;
-    private readonly BicycleBrakes brakes;
-    private readonly RiderWeight weight;
-    private readonly CrashWatch crashes;
+    private WheelModels wheels;
+    private BicycleBrakes brakes;
+    private RiderWeight weight;
+    private CrashWatch crashes;
 
-    public bicycle_code()
-    {
-        wheels = new WheelModels(this);
-        brakes = new BicycleBrakes(this);
-        weight = new RiderWeight(this);
-        crashes = new CrashWatch(this);
-    }
+    public bicycle_code() => (wheels, brakes, weight, crashes) = Jobs();
+
+    /// <summary>A copy of the bicycle gets jobs of its own: the copied ones would still move the original.</summary>
+    protected override void OnCloned() => (wheels, brakes, weight, crashes) = Jobs();
+
+    private (WheelModels, BicycleBrakes, RiderWeight, CrashWatch) Jobs() => (new(this), new(this), new(this), new(this));
 
     internal Rigidbody Body => body!;
     internal WheelCollider Front => coll_frontWheel!;

@@ -41,9 +41,12 @@ public sealed partial class biker_logic_mecanim : Component, IAnimatorIKHandler
     public bicycle_code? bikeStatusCrashed;
     public controlHub? outsideControls;
 
-    private readonly RiderFeet feet;
+    private RiderFeet feet;
 
     public biker_logic_mecanim() => feet = new RiderFeet(this);
+
+    /// <summary>A copy of the rider gets feet of its own: the copied ones would still move the original's legs.</summary>
+    protected override void OnCloned() => feet = new RiderFeet(this);
 
     protected override void Start()
     {

@@ -42,9 +42,12 @@ public sealed partial class pedalControls : Component
     public GameObject? performanceSound;
 
     private Rigidbody? stuntBody;
-    private readonly PedalCrank crank;
+    private PedalCrank crank;
 
     public pedalControls() => crank = new PedalCrank(this);
+
+    /// <summary>A copy of the crank turns its own pedals: the copied job would still turn the original's.</summary>
+    protected override void OnCloned() => crank = new PedalCrank(this);
 
     private bicycle_code Bike => linkToBike!;
     private bool RearOnGround => linkToBike?.coll_rearWheel is { IsGrounded: true };
