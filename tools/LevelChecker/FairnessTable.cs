@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Crankflip.Game.Level;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Tools.LevelChecker;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Crankflip.Game.Level;
+using Crankflip.Game.Solutions;
 
 // Replays every level's recorded solution headless and prints, per level, the game time to the finish,
 // the health marks lost, the coins and stars picked up, and the wall time of the whole check.

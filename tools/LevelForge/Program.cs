@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Crankflip.Game.Level;
+using Crankflip.Game.Track;
 using Crankflip.Tools.LevelForge;
 
 // Lays out levels 3 to 60 from their recipes and writes them as level files. An intro line already in a file is

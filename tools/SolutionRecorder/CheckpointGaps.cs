@@ -1,6 +1,7 @@
 using Crankflip.Engine.Hosting;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Tools.SolutionRecorder;
 

@@ -1,5 +1,5 @@
 using Crankflip.Engine.Hosting;
-using Crankflip.Game.Level;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Tools.SolutionRecorder;
 

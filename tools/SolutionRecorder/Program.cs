@@ -1,6 +1,6 @@
 using System.Globalization;
 using Crankflip.Engine.Hosting;
-using Crankflip.Game.Level;
+using Crankflip.Game.Solutions;
 using Crankflip.Tools.SolutionRecorder;
 
 // Records a keyboard solution for each level: an autopilot rides it, searching for paces that avoid crashes, falls

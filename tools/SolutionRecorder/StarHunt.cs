@@ -1,4 +1,5 @@
-using Crankflip.Game.Level;
+using Crankflip.Game.Track;
+
 
 namespace Crankflip.Tools.SolutionRecorder;
 

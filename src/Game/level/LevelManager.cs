@@ -3,6 +3,7 @@ using Crankflip.Engine.Physics;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Services;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Level;
 

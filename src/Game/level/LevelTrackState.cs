@@ -2,13 +2,6 @@ using Crankflip.Engine.Core;
 
 namespace Crankflip.Game.Level;
 
-/// <summary>A level's track as the level scene holds it: ready once its pieces are built from a file that was read.</summary>
-public interface ILevelTrack
-{
-    /// <summary>The track was built in full; false for a refused file or a build that failed.</summary>
-    bool Ready { get; }
-}
-
 /// <summary>Why the last level could not be ridden: the level scene leaves it here, the menu shows it when it opens.</summary>
 public static class LevelNotice
 {

@@ -4,6 +4,7 @@ using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Menu;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
+using Crankflip.Game.Rider;
 using Crankflip.Game.Rider.Visuals;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Menu;
 

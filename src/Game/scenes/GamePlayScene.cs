@@ -6,9 +6,12 @@ using Crankflip.Engine.Storage;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
+using Crankflip.Game.Level.Display;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Rider.Visuals;
+using Crankflip.Game.Scenery;
 using Crankflip.Game.Services;
+using Crankflip.Game.Track;
 using Crankflip.Game.Track.Props;
 
 namespace Crankflip.Game.Scenes;

@@ -1,9 +1,9 @@
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Level.Display;
 using Crankflip.Game.Scenes.Demos;
 using Crankflip.Game.Tests.Level;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Cameras;
 

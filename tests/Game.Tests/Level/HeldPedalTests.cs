@@ -1,4 +1,5 @@
 using Crankflip.Game.Level;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Game.Tests.Level;
 

@@ -4,10 +4,11 @@ using Crankflip.Engine.Input;
 using Crankflip.Engine.Physics;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
+using Crankflip.Game.Level.Display;
 using Crankflip.Game.Rider;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
 using Crankflip.Game.Tests.Rider;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Level;
 

@@ -3,6 +3,7 @@ using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Game.Tests.Level;
 

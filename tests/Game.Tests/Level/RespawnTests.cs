@@ -2,8 +2,9 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Platform;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Level.Display;
 using Crankflip.Game.Services;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Level;
 

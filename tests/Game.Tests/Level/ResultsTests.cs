@@ -1,7 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Level;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crankflip.Engine.Input;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Level.Display;
+using Crankflip.Game.Solutions;
 using Crankflip.Game.Tests.Rider;
 
 namespace Crankflip.Game.Tests.Level;

@@ -6,10 +6,12 @@ using Crankflip.Engine.Platform;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
+using Crankflip.Game.Level.Display;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
 using Crankflip.Game.Tests.Rider;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Level;
 

@@ -2,6 +2,7 @@ using Crankflip.Game.Level;
 using Crankflip.Game.Menu;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Tests.Menu;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Level;
 

@@ -1,5 +1,5 @@
 using Crankflip.Game.Menu;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Rider.Visuals;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Tests.Menu;

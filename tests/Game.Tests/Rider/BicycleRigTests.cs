@@ -6,7 +6,6 @@ using Crankflip.Engine.Physics;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Rider;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Physics;
 using Crankflip.Game.Rider;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Tests.Level;
+using Crankflip.Game.Track;
 using Xunit.Abstractions;
 
 namespace Crankflip.Game.Tests.Rider;

@@ -5,6 +5,7 @@ using Crankflip.Engine.Input;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Riding;
 

@@ -1,5 +1,5 @@
 using Crankflip.Engine.Hosting;
-using Crankflip.Game.Level;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Robustness;
 

@@ -1,4 +1,4 @@
-using Crankflip.Game.Level;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Robustness;
 

@@ -3,6 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Game.Level;
 using Crankflip.Game.Level.Runs;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Game.Tests.Runs;
 

@@ -4,6 +4,7 @@ using Crankflip.Engine.Input;
 using Crankflip.Game.Level;
 using Crankflip.Game.Level.Runs;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Game.Tests.Runs;
 

@@ -1,5 +1,4 @@
-using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Tutorials;
 

@@ -6,6 +6,7 @@ using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Tutorials;
 

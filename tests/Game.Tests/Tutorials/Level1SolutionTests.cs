@@ -3,6 +3,7 @@ using Crankflip.Engine.Hosting;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Tutorials;
 

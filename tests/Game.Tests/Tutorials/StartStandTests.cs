@@ -5,6 +5,7 @@ using Crankflip.Engine.Physics;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Track;
 using Crankflip.Game.Track.Props;
 
 namespace Crankflip.Game.Tests.Tutorials;

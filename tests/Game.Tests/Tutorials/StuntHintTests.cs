@@ -1,7 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Level.Display;
 using Crankflip.Game.Tests.Level;
 
 namespace Crankflip.Game.Tests.Tutorials;

@@ -4,7 +4,6 @@ using Crankflip.Engine.Physics;
 using Crankflip.Game.Content;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Rider.Visuals;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Menu.Layout;
 

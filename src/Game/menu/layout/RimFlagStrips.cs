@@ -4,7 +4,6 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Menu.Art;
 using Crankflip.Game.Rider.Visuals;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Menu.Layout;
 

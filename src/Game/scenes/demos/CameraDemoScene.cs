@@ -3,7 +3,9 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
-using Crankflip.Game.Level;
+using Crankflip.Game.Level.Display;
+using Crankflip.Game.Track;
+using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Scenes.Demos;
 

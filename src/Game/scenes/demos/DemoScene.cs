@@ -2,6 +2,7 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Scenes.Demos;
 
@@ -61,14 +62,6 @@ public static class DemoScene
         r.Material = new Material(colour, name);
         return go;
     }
-}
-
-/// <summary>Turns its object at a steady rate (degrees per game second about each local axis).</summary>
-public sealed class Spinner : Component
-{
-    public Vector3 DegreesPerSecond;
-
-    protected override void Update() => Transform.Rotate(DegreesPerSecond * Time.DeltaTime);
 }
 
 /// <summary>Swings the camera slowly along the track's near side, always looking at the target.</summary>

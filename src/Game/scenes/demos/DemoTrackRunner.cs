@@ -1,5 +1,5 @@
 using Crankflip.Engine.Core;
-using Crankflip.Game.Level;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Scenes.Demos;
 

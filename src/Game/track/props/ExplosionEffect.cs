@@ -3,7 +3,6 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Track.Props;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Track.Props;
 

@@ -3,7 +3,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Content;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Rider;
 
 namespace Crankflip.Game.Track.Props;
 

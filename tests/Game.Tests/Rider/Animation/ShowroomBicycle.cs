@@ -6,7 +6,6 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Game.Content;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Rider.Visuals;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Rider.Animation;
 
