@@ -8,23 +8,13 @@ public sealed partial class GameManager
 {
     /// <summary>The third mark opens the continue offer.</summary>
     public const int HealthMarks = RunHealth.Marks;
-    /// <summary>A respawn keeps <see cref="isRespwan"/> up this long, in game seconds.</summary>
-    public const float RespawnGraceSeconds = 4f;
-    /// <summary>Pause and settings stop game time this long after they open, so the frame that opened them finishes.</summary>
-    public const float FreezeDelay = 0.03f;
     /// <summary>The time scale of a paused, settings or failed level: game time all but stops.</summary>
     public const float FrozenTimeScale = TimeHold.FrozenTimeScale;
-    /// <summary>What every completion pays, whatever its rating.</summary>
-    public const int CompletionCoins = CompletionPay.Coins, CompletionStars = CompletionPay.Stars;
     public const string LevelScene = "GamePlay", MenuScene = "BikeSelection";
     /// <summary>The start camera's flight, then the task panel.</summary>
     public const float StartAnimationSeconds = 3.5f, TaskSeconds = 2.5f;
-    /// <summary>Riding begins this long after an instant restart: with the start checkpoint, taken at 0.2 s.</summary>
-    public const float QuickStartSeconds = 0.2f;
-    /// <summary>Time scale while a stunt hint is up on level 1, and while the brake hint is up.</summary>
-    public const float StuntHintTimeScale = 0.1f, BrakeHintTimeScale = 0.001f;
-    /// <summary>Real seconds a stunt hint stays up, and the brake hint.</summary>
-    public const float StuntHintSeconds = 2.5f, BrakeHintSeconds = 3f;
+    /// <summary>Real seconds a stunt hint stays up.</summary>
+    public const float StuntHintSeconds = 2.5f;
 
     /// <summary>Health marks lost in this run of the level; never lowered.</summary>
     public int collisionCount { get => Offer.Marks.Lost; set => Offer.Marks.Lost = value; }

@@ -13,6 +13,9 @@ namespace Crankflip.Game.Level;
 /// </summary>
 internal sealed class LevelStartSequence(GameManager level)
 {
+    /// <summary>Riding begins this long after an instant restart: with the start checkpoint, taken at 0.2 s.</summary>
+    public const float QuickStartSeconds = 0.2f;
+
     private readonly RidingInputGate input = new();
 
     /// <summary>This build of the level skips the start sequence (an instant restart, or the replay of a ride that began so).</summary>
@@ -128,9 +131,9 @@ internal sealed class LevelStartSequence(GameManager level)
     private void StartQuickly()
     {
         level.loadingStart?.SetActive(false);
-        level.Invoke(nameof(GameManager.saveCheckPointInStart), GameManager.QuickStartSeconds);
-        level.Invoke(nameof(GameManager.rideAtOnce), GameManager.QuickStartSeconds);
-        level.Invoke(nameof(GameManager.enableAudios), GameManager.QuickStartSeconds);
+        level.Invoke(nameof(GameManager.saveCheckPointInStart), QuickStartSeconds);
+        level.Invoke(nameof(GameManager.rideAtOnce), QuickStartSeconds);
+        level.Invoke(nameof(GameManager.enableAudios), QuickStartSeconds);
     }
 
     public void RideAtOnce()

@@ -5,6 +5,9 @@ namespace Crankflip.Game.Level;
 /// <summary>The pause menu and the settings panel: each holds the bicycle and stops game time just after it opens.</summary>
 internal sealed class PauseMenu
 {
+    /// <summary>Pause and settings stop game time this long after they open, so the frame that opened them finishes.</summary>
+    public const float FreezeDelay = 0.03f;
+
     private readonly GameManager level;
 
     public PauseMenu(GameManager level)
@@ -22,7 +25,7 @@ internal sealed class PauseMenu
         level.outsideControls?.Wrecked?.SetActive(false); // the crash banner would sit on the menu's card
         level.gameplayBtns?.SetActive(false);
         level.stopPlayer();
-        level.Invoke(nameof(GameManager.freezeTime), GameManager.FreezeDelay);
+        level.Invoke(nameof(GameManager.freezeTime), FreezeDelay);
     }
 
     public void Resume()
@@ -41,7 +44,7 @@ internal sealed class PauseMenu
         level.stopPlayer();
         level.Display.ShowPanel(level.settingsPanel!);
         GameManager.stop_acc = true;
-        level.Invoke(nameof(GameManager.freezeTime), GameManager.FreezeDelay);
+        level.Invoke(nameof(GameManager.freezeTime), FreezeDelay);
     }
 
     public void CloseSettings()

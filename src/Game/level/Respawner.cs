@@ -9,6 +9,9 @@ namespace Crankflip.Game.Level;
 /// <summary>Checkpoints, the crash banner and the respawn behind the fade, and the bicycle held still and let go.</summary>
 internal sealed class Respawner(GameManager level)
 {
+    /// <summary>A respawn keeps <see cref="GameManager.isRespwan"/> up this long, in game seconds.</summary>
+    public const float GraceSeconds = 4f;
+
     public Checkpoint Checkpoint { get; } = new();
 
     public BicycleHold Hold { get; } = new();
@@ -39,7 +42,7 @@ internal sealed class Respawner(GameManager level)
     public void BackToCheckpoint()
     {
         GameManager.isRespwan = true;
-        level.Invoke(nameof(GameManager.respawnbool), GameManager.RespawnGraceSeconds);
+        level.Invoke(nameof(GameManager.respawnbool), GraceSeconds);
         var fade = level.fadePanel!;
         fade.SetActive(true);
         Tweens.Restart(fade);

@@ -12,6 +12,12 @@ namespace Crankflip.Game.Level;
 /// </summary>
 internal sealed class TutorialHints(GameManager level)
 {
+    /// <summary>Time scale while a stunt hint is up on level 1, and while the brake hint is up.</summary>
+    public const float StuntHintTimeScale = 0.1f, BrakeHintTimeScale = 0.001f;
+
+    /// <summary>Real seconds the brake hint stays up.</summary>
+    public const float BrakeHintSeconds = 3f;
+
     public HintsShown Shown { get; } = new();
 
     /// <summary>The stunt hints showing now; a hint closed early must not slow the game afterwards.</summary>
@@ -44,12 +50,12 @@ internal sealed class TutorialHints(GameManager level)
         level.brakee!.SetActive(true);
         Shown.Brake = true;
         level.StartCoroutine(CloseBrakeHint());
-        level.Pause.TimeHold.SlowTo(GameManager.BrakeHintTimeScale);
+        level.Pause.TimeHold.SlowTo(BrakeHintTimeScale);
     }
 
     private IEnumerator CloseBrakeHint()
     {
-        yield return new WaitForSecondsRealtime(GameManager.BrakeHintSeconds);
+        yield return new WaitForSecondsRealtime(BrakeHintSeconds);
         level.restoreTimeScale();
         level.brakeDemo?.SetActive(false);
     }
@@ -74,7 +80,7 @@ internal sealed class TutorialHints(GameManager level)
         {
             yield return new WaitForSeconds(0.3f);
             // A stunt started in these 0.3 s has already closed the hint: no slow motion after it.
-            if (open.Contains(hint)) level.Pause.TimeHold.SlowTo(GameManager.StuntHintTimeScale);
+            if (open.Contains(hint)) level.Pause.TimeHold.SlowTo(StuntHintTimeScale);
         }
         yield return new WaitForSecondsRealtime(GameManager.StuntHintSeconds);
         level.restoreTimeScale();
