@@ -1,4 +1,5 @@
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
@@ -7,10 +8,10 @@ public static class LevelChoice
 {
     public static void Write(SettingsStore store, int level, int bike, int character, int rims)
     {
-        store.SetInt("Mode", level <= 30 ? 1 : 2);
-        store.SetInt("levelNumber", level);
-        store.SetInt("CurrentPlayer", bike);
-        store.SetInt("CurrentCharacter", character);
-        store.SetInt("Rims", rims);
+        store.SetInt(StoreKeys.Mode, level <= 30 ? 1 : 2);
+        store.SetInt(StoreKeys.LevelNumber, level);
+        store.SetInt(StoreKeys.CurrentBicycle, bike);
+        store.SetInt(StoreKeys.CurrentRider, character);
+        store.SetInt(StoreKeys.ChosenRims, rims);
     }
 }

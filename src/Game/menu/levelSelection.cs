@@ -3,6 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Platform;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
 
@@ -28,7 +29,7 @@ public sealed class levelSelection : Component
     {
         StartCoroutine(LoadLevel());
         loading_Screen!.SetActive(true);
-        Store.SetInt("levelNumber", lvlNumber);
+        Store.SetInt(StoreKeys.LevelNumber, lvlNumber);
         lvl = lvlNumber;
         Analytics.LevelStart(lvl);
     });
