@@ -44,14 +44,15 @@ public static class GamePlayScene
 
         var environments = new[] { EnvironmentBuilder.Build(1), EnvironmentBuilder.Build(2) };
         var bikes = BicycleCatalog.All;
-        TrackBuilder.StartHeight = BicycleRig.RideHeight(bikes[0]) + 0.05f;
+        // Every level's start and checkpoints stand the bicycle at the first model's height: all models ride alike there.
+        float startHeight = BicycleRig.StartHeight(bikes[0]);
         var levels = new GameObject[LevelReader.LevelCount];
         var markers = new GameObject[LevelReader.LevelCount];
         for (int n = 1; n <= LevelReader.LevelCount; n++)
         {
             var def = definitions[n - 1];
-            levels[n - 1] = TrackBuilder.Placeholder(n, def);
-            markers[n - 1] = def is null ? new GameObject($"StartPos{n}") : TrackBuilder.StartMarker(def);
+            levels[n - 1] = TrackBuilder.Placeholder(n, def, startHeight);
+            markers[n - 1] = def is null ? new GameObject($"StartPos{n}") : TrackBuilder.StartMarker(def, startHeight);
         }
 
         var scenario = new GameObject("gameScenario");
