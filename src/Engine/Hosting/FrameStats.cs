@@ -44,10 +44,17 @@ public sealed class FrameStats
         renderMs.Add(renderMilliseconds);
     }
 
-    public double Percentile(double p)
+    public double Percentile(double p) => Percentile(frameMs, p);
+
+    /// <summary>
+    /// The nearest-rank percentile of a set of timings: the least of them that at least <paramref name="p"/> % of
+    /// them do not exceed, so 0 gives the least, 50 the lower median and 100 the greatest; 0 when there are none.
+    /// Every measurement of the game's speed, here and in the benchmarks, ranks its timings this one way.
+    /// </summary>
+    public static double Percentile(IEnumerable<double> samples, double p)
     {
-        if (frameMs.Count == 0) return 0;
-        var sorted = frameMs.Order().ToArray();
+        var sorted = samples.Order().ToArray();
+        if (sorted.Length == 0) return 0;
         int i = (int)Math.Ceiling(p / 100.0 * sorted.Length) - 1;
         return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
     }
@@ -68,11 +75,7 @@ public sealed class FrameStats
             $"update_median_ms={Median(update):F3} render_median_ms={Median(renderMs):F3} alloc_bytes_per_frame={allocatedSinceWarmUp / (double)renderMs.Count:F0} gc_collections={GC.CollectionCount(0) - collectionsAtWarmUp} gc_pause_ms={(GC.GetTotalPauseDuration() - pauseAtWarmUp).TotalMilliseconds:F1}");
     }
 
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[(sorted.Length - 1) / 2];
-    }
+    private static double Median(IEnumerable<double> values) => Percentile(values, 50);
 
     /// <summary>The line --stats prints: frames=N median_ms=X p99_ms=Y max_ms=Z peak_mb=M.</summary>
     public string Summary()

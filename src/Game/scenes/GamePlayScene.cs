@@ -9,6 +9,7 @@ using Crankflip.Game.Level;
 using Crankflip.Game.Level.Display;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Rider.Visuals;
+using Crankflip.Game.Scenery;
 using Crankflip.Game.Services;
 using Crankflip.Game.Track;
 using Crankflip.Game.Track.Props;

@@ -5,6 +5,7 @@ using Crankflip.Game.Level.Runs;
 using Crankflip.Game.Menu;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Tests.Level;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Runs;
 
@@ -67,6 +68,33 @@ public sealed class RunRecordsTests
         Assert.Equal(new Dictionary<int, int> { [1] = 21120, [2] = 35940 }, times);
         Assert.True(host.Session.Log.Contains("medals.txt line 5"));
         Assert.Equal(LevelCount.Total, MedalTimes.SolutionTimes.Count);
+    }
+
+    [Fact]
+    public void Each_game_reads_the_medal_table_of_its_own_level_folder()
+    {
+        // A game pointed at level files without a table must neither see the shipped medals nor hide them from the
+        // next game, whichever of the two reads first.
+        string empty = Directory.CreateTempSubdirectory("crankflip-medals-").FullName;
+        try
+        {
+            for (int round = 0; round < 2; round++)
+            {
+                using (var shipped = new HeadlessHost())
+                {
+                    shipped.Context.MakeCurrent();
+                    Assert.NotNull(MedalTimes.For(1));
+                }
+                using var other = new HeadlessHost();
+                other.Context.MakeCurrent();
+                LevelLibrary.Folder = empty;
+                Assert.Null(MedalTimes.For(1));
+            }
+        }
+        finally
+        {
+            Directory.Delete(empty, recursive: true);
+        }
     }
 
     [Fact]

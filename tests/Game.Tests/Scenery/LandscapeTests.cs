@@ -1,6 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Scenery;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Scenery;

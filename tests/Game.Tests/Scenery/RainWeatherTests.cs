@@ -2,7 +2,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Tests.Scenery;
 

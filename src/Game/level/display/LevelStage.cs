@@ -2,7 +2,7 @@ using System.Numerics;
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Level.Display;
 

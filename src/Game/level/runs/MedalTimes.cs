@@ -29,12 +29,24 @@ public static class MedalTimes
     /// <summary>Silver and bronze allow this much more than the solution's time.</summary>
     public const double SilverFactor = 1.25, BronzeFactor = 1.6;
 
-    private static IReadOnlyDictionary<int, int>? table;
+    private static Table? table;
 
     public static string PathOf => Path.Combine(LevelLibrary.Folder, FileName);
 
-    /// <summary>The solution ride times by level, read once from the table.</summary>
-    public static IReadOnlyDictionary<int, int> SolutionTimes => table ??= Load(PathOf);
+    /// <summary>
+    /// The solution ride times by level, read once from the table of the game's level folder. The folder belongs to
+    /// the running game, so a game pointed at other level files (another game in the same process) reads its own.
+    /// </summary>
+    public static IReadOnlyDictionary<int, int> SolutionTimes
+    {
+        get
+        {
+            string path = PathOf;
+            var read = table;
+            if (read is null || read.Path != path) table = read = new Table(path, Load(path));
+            return read.Times;
+        }
+    }
 
     /// <summary>The level's medal times, or null when the table has no time for it.</summary>
     public static MedalLimits? For(int level)
@@ -90,4 +102,6 @@ public static class MedalTimes
     }
 
     private static int Round(double ms) => (int)Math.Ceiling(ms / 10.0) * 10;
+
+    private sealed record Table(string Path, IReadOnlyDictionary<int, int> Times);
 }

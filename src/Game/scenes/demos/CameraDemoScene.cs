@@ -7,6 +7,7 @@ using Crankflip.Game.Content;
 using Crankflip.Game.Level.Display;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Track;
+using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Scenes.Demos;
 

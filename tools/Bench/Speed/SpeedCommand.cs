@@ -1,0 +1,117 @@
+// What a player feels of the game's speed, measured in real windows: the built game is started under Xvfb with
+// Mesa's software renderer at 1280×720, once per figure and round, with --stats. Every round measures the Demo
+// scene first, so each frame figure stands beside a floor taken on the same machine at the same moment (the
+// machine is shared; frame times swing with its load, the ratio to the Demo scene much less).
+// Build first (dotnet build Crankflip.slnx -c Release), then:
+//   dotnet run -c Release --project tools/Bench -- speed [--rounds 3] [--seconds 60] [--levels 52,30,28,1] [--no-walk] [--app PATH]
+using System.Globalization;
+
+namespace Crankflip.Tools.SpeedBench;
+
+internal static class SpeedCommand
+{
+    public static int Run(string[] args)
+    {
+        int rounds = 3;
+        double seconds = 60;
+        int[] levels = [52, 30, 28, 1];
+        bool walk = true;
+        string? app = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--levels": levels = [.. args[++i].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))]; break;
+                case "--no-walk": walk = false; break;
+                case "--app": app = args[++i]; break;
+                default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
+            }
+        }
+
+        string root = RepoRoot();
+        // --app measures another build of the game (a copy of an older one, say), with this tree's solutions.
+        GameRun.AppPath = app is null ? Path.Combine(root, "src/App/bin/Release/net10.0/crankflip") : Path.GetFullPath(app);
+        if (!File.Exists(GameRun.AppPath))
+        {
+            Console.Error.WriteLine($"no game at {GameRun.AppPath}: build it first (dotnet build Crankflip.slnx -c Release)");
+            return 2;
+        }
+        string Solution(int level) => Path.Combine(root, $"src/Game/content/levels/solutions/level{level:D2}.txt");
+
+        var table = new Table();
+        Console.WriteLine($"{Environment.ProcessorCount} cores; load {Machine.Load()}");
+        for (int round = 1; round <= rounds; round++)
+        {
+            var demo = GameRun.Start("--scene", "Demo", "--script", RideScript.Save([RideScript.Wait(20), "quit"]));
+            table.Frame(round, "Demo scene", demo, demo);
+            foreach (int level in levels)
+            {
+                var ride = GameRun.Start("--level", level.ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(level), seconds)));
+                table.Frame(round, $"level {level}, {seconds:F0} s of its solution", ride, demo);
+                table.Add(round, $"level {level}: update (input, simulation, scene), median ms", ride["update_median_ms"]);
+                table.Add(round, $"level {level}: bytes allocated per frame", ride["alloc_bytes_per_frame"]);
+                table.Add(round, $"level {level}: collections in the ride", ride["gc_collections"]);
+                table.Add(round, $"level {level}: built as the first scene, ms", ride["GamePlay.build_ms"]);
+                table.Add(round, $"level {level}: peak resident MB", ride["peak_mb"]);
+            }
+            // The busiest level again at the low quality, for what the setting buys.
+            const string Low = """{"width":1280,"height":720,"fullscreen":false,"quality":"low","vsync":false,"frameCap":0}""";
+            var low = GameRun.StartWith(Low, "--level", levels[0].ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(levels[0]), seconds)));
+            table.Frame(round, $"level {levels[0]} at quality low", low, demo);
+
+            // The splash, then the menu with the day's gift: the menu's frames, and the longest frame after the splash.
+            var menu = GameRun.Start("--script", RideScript.Save([RideScript.Wait(10), "quit"]));
+            table.Frame(round, "splash then menu, 10 s", menu, demo);
+            table.Add(round, "splash on screen after start, s", menu["Splash.up_at_s"]);
+            table.Add(round, "menu up after start, s", menu["BikeSelection.up_at_s"]);
+            table.Add(round, "menu: bytes allocated per frame", menu["alloc_bytes_per_frame"]);
+            Console.WriteLine($"round {round} done; load {Machine.Load()}");
+        }
+
+        if (walk)
+        {
+            // Three levels in a row by the NEXT button, then the menu and the garage: the memory a session holds.
+            var steps = new List<string>();
+            for (int level = 1; level <= 3; level++)
+            {
+                steps.AddRange(File.ReadLines(Solution(level)).Where(l => l.Trim() is { Length: > 0 } t && !t.StartsWith('#') && t != "quit"));
+                steps.AddRange([RideScript.Wait(4), level < 3 ? "click OnNextClick" : "click OnHomeClick", RideScript.Wait(3)]);
+            }
+            steps.AddRange(["click play", RideScript.Wait(4), "quit"]);
+            var session = GameRun.Start("--level", "1", "--script", RideScript.Save(steps));
+            table.Add(1, "levels 1-3, menu and garage: peak resident MB", session["peak_mb"]);
+        }
+
+        // Ten times the coins and barrels: the build, and the ride's frames, should grow with the objects and no faster.
+        string stressApp = StressLevel.Make(GameRun.AppPath, levels[0], Path.Combine(root, "src/Game/content/levels"));
+        string shippedApp = GameRun.AppPath;
+        try
+        {
+            GameRun.AppPath = stressApp;
+            var stress = GameRun.Start("--level", levels[0].ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(levels[0]), 20)));
+            GameRun.AppPath = shippedApp;
+            var demo = GameRun.Start("--scene", "Demo", "--script", RideScript.Save([RideScript.Wait(20), "quit"]));
+            table.Frame(1, $"level {levels[0]} with {StressLevel.Times}x the coins and barrels, 20 s", stress, demo);
+            table.Add(1, $"level {levels[0]} with {StressLevel.Times}x the coins and barrels: built as the first scene, ms", stress["GamePlay.build_ms"]);
+        }
+        finally
+        {
+            GameRun.AppPath = shippedApp;
+            Directory.Delete(Path.GetDirectoryName(stressApp)!, recursive: true);
+        }
+
+        table.Print(rounds);
+        Console.WriteLine($"load at the end {Machine.Load()}");
+        return 0;
+
+        static string RepoRoot()
+        {
+            foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
+                for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+                    if (File.Exists(Path.Combine(dir.FullName, "Crankflip.slnx"))) return dir.FullName;
+            throw new DirectoryNotFoundException("run from inside the game's repository");
+        }
+    }
+}
