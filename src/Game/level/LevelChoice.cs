@@ -1,4 +1,5 @@
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Level;
 
@@ -12,5 +13,12 @@ public static class LevelChoice
         store.SetInt("CurrentPlayer", bike);
         store.SetInt("CurrentCharacter", character);
         store.SetInt("Rims", rims);
+    }
+
+    /// <summary>The level the store asks for, or null when its number is outside the game or its file was refused.</summary>
+    public static LevelDefinition? Chosen(IReadOnlyList<LevelDefinition?> levels)
+    {
+        int n = Store.GetInt("levelNumber");
+        return n >= 1 && n <= levels.Count ? levels[n - 1] : null;
     }
 }

@@ -3,7 +3,6 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Menu;
@@ -156,7 +155,7 @@ public sealed partial class GUIManager
     public IEnumerator loadScene()
     {
         yield return new WaitForSeconds(LoadDelay);
-        sync = EngineContext.Current.Scenes.LoadInBackground(GameScenes.Level);
+        sync = EngineContext.Current.Scenes.LoadInBackground(SceneNames.Level);
         if (sync is null) yield break;
         sync.AllowSceneActivation = false;
         while (sync.Progress < 0.9f) yield return null;

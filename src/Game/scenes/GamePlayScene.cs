@@ -99,7 +99,7 @@ public static class GamePlayScene
             players, back, definitions);
         TutorialOverlays.Build(manager);
         LevelInterface.BuildCrashScreen(manager, hub);
-        if (ChosenLevel(definitions) is { } ridden)
+        if (LevelChoice.Chosen(definitions) is { } ridden)
             manager.startstand = StartStand.Build(ridden.Start.Position, bikes[chosen >= 0 && chosen < bikes.Count ? chosen : 0]);
 
         var level = new GameObject("LevelManager").AddComponent<LevelManager>();
@@ -107,13 +107,6 @@ public static class GamePlayScene
         level.startPos = markers;
         level.players = players;
         level.environment = environments;
-    }
-
-    /// <summary>The level the store asks for, or null when its number is outside the game or its file was refused.</summary>
-    internal static LevelDefinition? ChosenLevel(IReadOnlyList<LevelDefinition?> levels)
-    {
-        int n = Store.GetInt("levelNumber");
-        return n >= 1 && n <= levels.Count ? levels[n - 1] : null;
     }
 
     private static Camera Camera(string name, float depth)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Track;
 

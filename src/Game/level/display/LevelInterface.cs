@@ -1,7 +1,6 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Rider;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Level.Display;
@@ -34,7 +33,7 @@ public static class LevelInterface
         LevelStage.Build(gm, players, ridingCamera);
         LevelSounds.Build(gm);
 
-        var chosen = GamePlayScene.ChosenLevel(levels);
+        var chosen = LevelChoice.Chosen(levels);
         HudDisplay.Build(gm, ActiveBicycle(players), chosen?.Finish.Position);
         // A level with an intro flight opens on the flight instead of the start board's "READY ... GO!".
         if (chosen?.IntroSeconds is { } intro) IntroFlight.Build(chosen, ridingCamera.GameObject, intro, gm);
