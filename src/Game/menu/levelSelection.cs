@@ -2,6 +2,7 @@ using System.Collections;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Platform;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
 
@@ -27,7 +28,7 @@ public sealed class levelSelection : Component
     {
         StartCoroutine(LoadLevel());
         loading_Screen!.SetActive(true);
-        Store.SetInt("levelNumber", lvlNumber);
+        Store.SetInt(StoreKeys.LevelNumber, lvlNumber);
         lvl = lvlNumber;
         Analytics.LevelStart(lvl);
     });

@@ -1,9 +1,10 @@
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Scenery;
 
 /// <summary>Mode 2: a sandy desert floor under the tracks, red canyon walls and mesas behind, and hazy purple ranges beyond.</summary>
-public sealed class CanyonScenery(float ground) : Landscape(ground, 104729)
+public sealed class CanyonScenery(ValleyFloor floor) : Landscape(floor, 104729)
 {
     private static readonly Color Sand = Color.FromHex("#e2b47a"), SandDark = Color.FromHex("#c9925a");
     private static readonly Color Scrub = Color.FromHex("#a98a55"), Wash = Color.FromHex("#efd3a3");
@@ -15,12 +16,12 @@ public sealed class CanyonScenery(float ground) : Landscape(ground, 104729)
         float cliff = Rise(150f, 190f, z + 25f * Noise.At(x / 60f + 7f)) * (34f + 8f * Noise.At(x / 80f, 3f));
         float behind = Rise(-70f, -240f, z) * (10f + 8f * Noise.At(x / 70f, z / 70f));
         float dunes = Rise(30f, 60f, MathF.Abs(z)) * 1.6f * Noise.At(x / 30f + 13f, z / 30f);
-        return Ground + cliff + behind + dunes;
+        return Ground(x) + cliff + behind + dunes;
     }
 
     public override Color GroundColour(float x, float z, float y)
     {
-        float rise = y - Ground;
+        float rise = y - Ground(x);
         if (rise > 4f)
         {
             // Canyon walls in bands of rock by height.
@@ -36,33 +37,37 @@ public sealed class CanyonScenery(float ground) : Landscape(ground, 104729)
 
     public override IEnumerable<Mesh> Ridges()
     {
-        yield return SceneryShapes.Ridge(FromX - 200f, ToX + 200f, 310f, 150, Ground + 20f, x => 30f + 35f * MathF.Round(Noise.Ridged(x / 110f, 2) * 3f) / 3f,
+        yield return SceneryShapes.Ridge(FromX - 200f, ToX + 200f, 310f, RidgeSegments(FromX - 200f, ToX + 200f), x => Ground(x) + 20f,
+            x => 30f + 35f * MathF.Round(Noise.Ridged(x / 110f, 2) * 3f) / 3f,
             Color.FromHex("#b35a3a"), Color.FromHex("#cf7a52"), Color.FromHex("#e39a6a"), 60f, "mesa ridge");
-        yield return SceneryShapes.Ridge(FromX - 300f, ToX + 300f, 430f, 190, Ground, x => 45f + 80f * Noise.Ridged(x / 150f + 20f, 4),
+        yield return SceneryShapes.Ridge(FromX - 300f, ToX + 300f, 430f, RidgeSegments(FromX - 300f, ToX + 300f), Ground, x => 45f + 80f * Noise.Ridged(x / 150f + 20f, 4),
             Color.FromHex("#9a6577"), Color.FromHex("#b98a9a"), Color.FromHex("#cfa3ad"), 999f, "far range");
     }
 
     protected override void Scatter()
     {
-        for (int i = 0; i < 24; i++)
+        for (int i = Along(16f); i > 0; i--)
         {
             var at = On(Props.Range(FromX, ToX), Props.Range(95f, 160f));
             Props.Mesa(at, Props.Range(7f, 16f), Props.Range(18f, 42f), Strata);
         }
-        for (int i = 0; i < 18; i++)
+        for (int i = Along(12f); i > 0; i--)
         {
             var at = On(Props.Range(FromX, ToX), Props.Range(200f, 260f));
             Props.Mesa(at, Props.Range(14f, 30f), Props.Range(16f, 30f), Strata);
         }
-        for (int i = 0; i < 110; i++)
+
+        Props.Small = true;
+        for (int i = Along(72f); i > 0; i--)
         {
             var at = Beside(6f, 140f);
             if (i % 2 == 0) Props.Cactus(at, Props.Range(0.8f, 1.5f), Color.FromHex("#4f7d3b"));
             else Props.Rock(at, Props.Range(0.5f, 2.2f), Color.FromHex("#a3623f"));
         }
-        for (int i = 0; i < 70; i++)
+        for (int i = Along(46f); i > 0; i--)
             Props.Add(SceneryProps.Block, new(0.6f, 0.5f, 0.6f), Beside(6f, 90f) + new System.Numerics.Vector3(0f, 0.2f, 0f), Props.Shade(Color.FromHex("#8f7a45"), 0.15f));
         for (float x = FromX; x < ToX; x += 55f) Props.UtilityPole(On(x, 36f), 8f, Color.FromHex("#5b4633"));
         Banners([Color.FromHex("#22d3ee"), Color.FromHex("#f97316"), Color.FromHex("#facc15")]);
+        Props.Small = false;
     }
 }

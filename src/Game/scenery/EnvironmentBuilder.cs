@@ -15,26 +15,56 @@ public static class EnvironmentBuilder
     /// <summary>Scattered pieces are merged in bands this long along the tracks, so the camera skips the bands out of view.</summary>
     private const float BandLength = 250f;
 
-    /// <summary>A switched-off environment that builds its scenery the first time it is switched on.</summary>
-    public static GameObject Build(int mode)
+    /// <summary>Beyond this distance (halved at the low quality) the far ground is drawn on coarser cells...</summary>
+    public const float CoarseGroundDistance = 260f;
+
+    /// <summary>...and the small pieces are not drawn at all: in the fog there they are a pixel or two.</summary>
+    public const float DetailDrawDistance = 240f;
+
+    /// <summary>
+    /// A switched-off environment that builds its scenery the first time it is switched on, around the track of
+    /// the level then being ridden (<paramref name="levels"/>, entry n − 1 for level n).
+    /// </summary>
+    public static GameObject Build(int mode, IReadOnlyList<LevelDefinition?> levels)
     {
         var root = new GameObject($"Environment{mode}", active: false);
-        root.AddComponent<LazyScenery>().mode = mode;
+        var lazy = root.AddComponent<LazyScenery>();
+        lazy.mode = mode;
+        lazy.levels = levels;
         return root;
     }
 
-    /// <summary>Builds the mode's ground, skyline and scattered pieces under <paramref name="root"/>.</summary>
-    public static void Populate(int mode, Transform root)
+    /// <summary>Builds the mode's ground, skyline and scattered pieces under <paramref name="root"/>, along <paramref name="floor"/>.</summary>
+    public static void Populate(int mode, ValleyFloor floor, Transform root)
     {
-        float ground = TrackPalette.ForMode(mode).GroundHeight;
-        Landscape land = mode == 1 ? new CountrysideScenery(ground) : new CanyonScenery(ground);
+        Landscape land = mode == 1 ? new CountrysideScenery(floor) : new CanyonScenery(floor);
         var material = new Material(Color.White, "scenery");
 
-        Renderer(root, "ground", land.GroundMesh($"ground{mode}"), new Material(Color.White, "ground"));
-        Renderer(root, "skyline", Mesh.Merge(land.Ridges().Select(r => (r, Matrix4x4.Identity, Color.White)), $"skyline{mode}"), material);
-        var scenery = new GameObject("scenery", root);
-        foreach (var band in land.Parts.GroupBy(p => (int)MathF.Floor(p.Item2.M41 / BandLength)).OrderBy(b => b.Key))
-            Renderer(scenery.Transform, $"scenery{band.Key}", Mesh.Merge([.. band], $"scenery{mode}.{band.Key}"), material);
+        var landmarks = new GameObject("landmarks", root);
+        Renderer(landmarks.Transform, "skyline", Mesh.Merge(land.Ridges().Select(r => (r, Matrix4x4.Identity, Color.White)), $"skyline{mode}"), material);
+        Bands(landmarks.Transform, land.Landmarks, $"scenery{mode}", material);
+        StaticBatcher.Batch(landmarks.Transform);
+
+        var details = new GameObject("details", root);
+        Bands(details.Transform, land.Details, $"details{mode}", material);
+        foreach (var batch in StaticBatcher.Batch(details.Transform))
+            batch.GetComponent<MeshRenderer>()!.DrawDistance = DetailDrawDistance;
+
+        // The ground is left out of the batches, which would lose its coarse look; it stays static for the shadows.
+        var ground = new GameObject("ground", root);
+        var earth = new Material(Color.White, "ground");
+        foreach (var (fine, coarse) in land.GroundTiles($"ground{mode}"))
+        {
+            var tile = Renderer(ground.Transform, fine.Name, fine, earth);
+            tile.LodMesh = coarse;
+            tile.LodDistance = CoarseGroundDistance;
+        }
+    }
+
+    private static void Bands(Transform parent, IReadOnlyList<(Mesh, Matrix4x4, Color)> parts, string name, Material material)
+    {
+        foreach (var band in parts.GroupBy(p => (int)MathF.Floor(p.Item2.M41 / BandLength)).OrderBy(b => b.Key))
+            Renderer(parent, $"{name}.{band.Key}", Mesh.Merge([.. band], $"{name}.{band.Key}"), material);
     }
 
     /// <summary>Sky and fog that suit the mode until the level picks its own sky; the fog reaches far enough to leave the ridges as silhouettes.</summary>
@@ -62,7 +92,7 @@ public static class EnvironmentBuilder
         s.CloudCover = 0f;
     }
 
-    private static void Renderer(Transform parent, string name, Mesh mesh, Material material)
+    private static MeshRenderer Renderer(Transform parent, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name, parent);
         var r = go.AddComponent<MeshRenderer>();
@@ -70,5 +100,6 @@ public static class EnvironmentBuilder
         r.Material = material;
         r.IsStatic = true;
         r.CastsShadow = false;
+        return r;
     }
 }

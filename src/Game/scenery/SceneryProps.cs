@@ -20,7 +20,16 @@ public sealed class SceneryProps(Random rng)
     private static readonly Mesh Boulder = RockShape();
     private static readonly Mesh Column = Faceted(MeshFactory.Cylinder(1f, 1f, 7), "column");
 
-    public List<(Mesh, Matrix4x4, Color)> Parts { get; } = [];
+    /// <summary>The pieces seen from afar.</summary>
+    public List<(Mesh, Matrix4x4, Color)> Landmarks { get; } = [];
+
+    /// <summary>The small pieces, not worth drawing far off.</summary>
+    public List<(Mesh, Matrix4x4, Color)> Details { get; } = [];
+
+    /// <summary>While true, pieces go to <see cref="Details"/>, else to <see cref="Landmarks"/>.</summary>
+    public bool Small { get; set; }
+
+    private List<(Mesh, Matrix4x4, Color)> Parts => Small ? Details : Landmarks;
 
     /// <summary>A random number in min..max.</summary>
     public float Range(float min, float max) => min + (float)rng.NextDouble() * (max - min);
@@ -85,18 +94,28 @@ public sealed class SceneryProps(Random rng)
         Add(Block, new Vector3(0.12f, 0.12f, 2.2f), foot + new Vector3(0f, height - 0.6f, 0f), wood);
     }
 
-    /// <summary>A straight fence of posts and two rails from <paramref name="from"/> to <paramref name="to"/> (on the ground).</summary>
-    public void Fence(Vector3 from, Vector3 to, Color wood)
+    /// <summary>
+    /// A fence of posts and two rails along the ground from <paramref name="from"/> to <paramref name="to"/>, in runs
+    /// of <paramref name="runs"/> straight stretches whose ends stand on <paramref name="ground"/>, so it follows a slope.
+    /// </summary>
+    public void Fence(Vector3 from, Vector3 to, int runs, Func<float, float, float> ground, Color wood)
+    {
+        var corners = Enumerable.Range(0, runs + 1).Select(i => Vector3.Lerp(from, to, i / (float)runs)).Select(p => p with { Y = ground(p.X, p.Z) }).ToArray();
+        for (int r = 0; r < runs; r++) FenceRun(corners[r], corners[r + 1], wood, lastPost: r == runs - 1);
+    }
+
+    private void FenceRun(Vector3 from, Vector3 to, Color wood, bool lastPost)
     {
         var along = to - from;
         float length = along.Length();
         int posts = Math.Max(2, (int)(length / 3f) + 1);
-        for (int i = 0; i < posts; i++)
+        for (int i = 0; i < (lastPost ? posts : posts - 1); i++)
             Add(Block, new Vector3(0.15f, 1.2f, 0.15f), Vector3.Lerp(from, to, i / (posts - 1f)) + new Vector3(0f, 0.6f, 0f), wood);
-        float yaw = MathF.Atan2(along.Z, along.X);
+        // Each rail is a beam tipped to the run's slope.
+        var turn = Matrix4x4.CreateRotationZ(MathF.Atan2(along.Y, MathF.Sqrt(along.X * along.X + along.Z * along.Z))) * Matrix4x4.CreateRotationY(-MathF.Atan2(along.Z, along.X));
         foreach (float y in new[] { 0.5f, 0.95f })
         {
-            var m = Matrix4x4.CreateScale(length, 0.1f, 0.06f) * Matrix4x4.CreateRotationY(-yaw) * Matrix4x4.CreateTranslation((from + to) / 2f + new Vector3(0f, y, 0f));
+            var m = Matrix4x4.CreateScale(length, 0.1f, 0.06f) * turn * Matrix4x4.CreateTranslation((from + to) / 2f + new Vector3(0f, y, 0f));
             Parts.Add((Block, m, wood));
         }
     }
@@ -113,6 +132,8 @@ public sealed class SceneryProps(Random rng)
     public void Barn(Vector3 foot, float size, Color walls, Color roof)
     {
         float w = 8f * size, d = 6f * size, h = 4f * size;
+        // Set a little into the ground, so a sloping field leaves no gap under a wall.
+        foot -= new Vector3(0f, 0.6f, 0f);
         Add(Block, new Vector3(w, h, d), foot + new Vector3(0f, h / 2f, 0f), walls);
         foreach (float side in new[] { -1f, 1f })
         {

@@ -5,17 +5,21 @@ namespace Crankflip.Game.Scenery;
 
 /// <summary>
 /// Meshes for the land itself, built in world space with their colours in the vertices: rolling ground under the
-/// track and the mountain ridges on the horizon.
+/// track, a river along it and the mountain ridges on the horizon.
 /// </summary>
 public static class SceneryShapes
 {
     /// <summary>
-    /// Ground over the rectangle x0..x1 by z0..z1 on a grid of cells, raised by <paramref name="height"/> and tinted by
-    /// <paramref name="colour"/> (given x, z and the height); normals follow the slopes so the light shapes the land.
+    /// A tile of ground over x0..x1 by z0..z1 on cells of about <paramref name="cell"/> metres, raised by
+    /// <paramref name="height"/> and tinted by <paramref name="colour"/> (given x, z and the height); normals follow
+    /// the slopes so the light shapes the land. With <paramref name="withCoarse"/> it also gives the same tile on
+    /// cells twice as big, for afar. Every tile's edges are drawn at the coarse spacing in both looks, so
+    /// neighbouring tiles meet without cracks whichever look each is drawn in.
     /// </summary>
-    public static Mesh Terrain(float x0, float x1, float z0, float z1, int columns, int rows,
+    public static (Mesh Fine, Mesh? Coarse) TerrainTile(float x0, float x1, float z0, float z1, float cell, bool withCoarse,
         Func<float, float, float> height, Func<float, float, float, Color> colour, string name)
     {
+        int columns = 2 * Math.Max(1, (int)MathF.Round((x1 - x0) / (2f * cell))), rows = 2 * Math.Max(1, (int)MathF.Round((z1 - z0) / (2f * cell)));
         int stride = columns + 1;
         var positions = new Vector3[stride * (rows + 1)];
         var normals = new Vector3[positions.Length];
@@ -28,27 +32,83 @@ public static class SceneryShapes
                 float y = height(x, z);
                 int i = row * stride + col;
                 positions[i] = new Vector3(x, y, z);
-                // Slope from the neighbours either side, so shading is smooth across cells.
+                // Slope from the neighbours either side, so shading is smooth across cells and tiles.
                 float sx = height(x + dx, z) - height(x - dx, z), sz = height(x, z + dz) - height(x, z - dz);
                 normals[i] = Vector3.Normalize(new Vector3(-sx / (2f * dx), 1f, -sz / (2f * dz)));
                 colours[i] = colour(x, z, y);
             }
-        var indices = new List<int>(columns * rows * 6);
-        for (int row = 0; row < rows; row++)
-            for (int col = 0; col < columns; col++)
+        for (int col = 1; col < columns; col += 2)
+        {
+            Between(positions, normals, colours, col, col - 1, col + 1);
+            Between(positions, normals, colours, rows * stride + col, rows * stride + col - 1, rows * stride + col + 1);
+        }
+        for (int row = 1; row < rows; row += 2)
+        {
+            Between(positions, normals, colours, row * stride, (row - 1) * stride, (row + 1) * stride);
+            Between(positions, normals, colours, row * stride + columns, (row - 1) * stride + columns, (row + 1) * stride + columns);
+        }
+        var fine = Grid(positions, normals, colours, stride, columns, rows, 1, name);
+        return (fine, withCoarse ? Grid(positions, normals, colours, stride, columns, rows, 2, name + " far") : null);
+    }
+
+    /// <summary>An edge point set on the straight line between its two neighbours, as the coarse look draws it.</summary>
+    private static void Between(Vector3[] p, Vector3[] n, Color[] c, int i, int a, int b)
+    {
+        p[i] = (p[a] + p[b]) / 2f;
+        n[i] = Vector3.Normalize(n[a] + n[b]);
+        c[i] = Color.Lerp(c[a], c[b], 0.5f);
+    }
+
+    /// <summary>The grid's cells, taking every <paramref name="every"/>th point each way.</summary>
+    private static Mesh Grid(Vector3[] positions, Vector3[] normals, Color[] colours, int stride, int columns, int rows, int every, string name)
+    {
+        int cols = columns / every, rws = rows / every, s = cols + 1;
+        var p = new Vector3[s * (rws + 1)];
+        var n = new Vector3[p.Length];
+        var c = new Color[p.Length];
+        for (int row = 0; row <= rws; row++)
+            for (int col = 0; col <= cols; col++)
             {
-                int i = row * stride + col;
-                Quad(indices, positions, normals, i, i + 1, i + stride + 1, i + stride);
+                int from = row * every * stride + col * every, to = row * s + col;
+                (p[to], n[to], c[to]) = (positions[from], normals[from], colours[from]);
             }
-        return new Mesh(positions, [.. indices], normals, new Vector2[positions.Length], colours, name);
+        var indices = new List<int>(cols * rws * 6);
+        for (int row = 0; row < rws; row++)
+            for (int col = 0; col < cols; col++)
+            {
+                int i = row * s + col;
+                Quad(indices, p, n, i, i + 1, i + s + 1, i + s);
+            }
+        return new Mesh(p, [.. indices], n, new Vector2[p.Length], c, name);
     }
 
     /// <summary>
-    /// A mountain ridge seen from the track: a band from <paramref name="baseY"/> up to a skyline
-    /// (<paramref name="skyline"/> of x), leaning back from the viewer at line <paramref name="z"/>. Above
+    /// A flat strip from z0 to z1 along x0..x1 at the height <paramref name="y"/> of x, one straight stretch each
+    /// <paramref name="step"/> metres (a river along the valley floor).
+    /// </summary>
+    public static Mesh Ribbon(float x0, float x1, float z0, float z1, float step, Func<float, float> y, Color colour, string name)
+    {
+        int segments = Math.Max(1, (int)MathF.Ceiling((x1 - x0) / step));
+        var p = new Vector3[2 * (segments + 1)];
+        var n = new Vector3[p.Length];
+        for (int s = 0; s <= segments; s++)
+        {
+            float x = x0 + s * step, h = y(x);
+            var normal = Vector3.Normalize(new Vector3(-(y(x + step) - y(x - step)) / (2f * step), 1f, 0f));
+            (p[2 * s], p[2 * s + 1]) = (new Vector3(x, h, z0), new Vector3(x, h, z1));
+            (n[2 * s], n[2 * s + 1]) = (normal, normal);
+        }
+        var indices = new List<int>(segments * 6);
+        for (int s = 0; s < segments; s++) Quad(indices, p, n, 2 * s, 2 * s + 2, 2 * s + 3, 2 * s + 1);
+        return new Mesh(p, [.. indices], n, new Vector2[p.Length], Enumerable.Repeat(colour, p.Length).ToArray(), name);
+    }
+
+    /// <summary>
+    /// A mountain ridge seen from the track: a band from <paramref name="baseY"/> (of x) up to a skyline
+    /// (<paramref name="skyline"/> of x, above the base), leaning back from the viewer at line <paramref name="z"/>. Above
     /// <paramref name="capHeight"/> the rock turns to <paramref name="cap"/> (snow, or pale stone).
     /// </summary>
-    public static Mesh Ridge(float x0, float x1, float z, int segments, float baseY, Func<float, float> skyline,
+    public static Mesh Ridge(float x0, float x1, float z, int segments, Func<float, float> baseY, Func<float, float> skyline,
         Color foot, Color peak, Color cap, float capHeight, string name)
     {
         var positions = new List<Vector3>();
@@ -62,8 +122,9 @@ public static class SceneryShapes
             float top = skyline(x);
             float lean = top * 0.8f; // the slope runs back as it rises, so the sun lights its face
             var normal = Vector3.Normalize(new Vector3(-(skyline(x + step) - skyline(x - step)) / (2f * step), 0.8f, -1f));
-            positions.Add(new Vector3(x, baseY, z - lean));
-            positions.Add(new Vector3(x, baseY + top, z));
+            float bottom = baseY(x);
+            positions.Add(new Vector3(x, bottom, z - lean));
+            positions.Add(new Vector3(x, bottom + top, z));
             normals.Add(normal);
             normals.Add(normal);
             colours.Add(foot);

@@ -3,6 +3,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
@@ -38,12 +39,12 @@ public static class GamePlayScene
         if (Ads_Manager.Instance is null) new GameObject("Ads_Manager").AddComponent<Ads_Manager>();
         if (ANALYTICS.instance is null) new GameObject("ANALYTICS").AddComponent<ANALYTICS>();
 
-        int mode = Store.GetInt("Mode") == 2 ? 2 : 1;
+        int mode = Store.GetInt(StoreKeys.Mode) == 2 ? 2 : 1;
         EnvironmentBuilder.ApplySky(mode);
         var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
 
-        var environments = new[] { EnvironmentBuilder.Build(1), EnvironmentBuilder.Build(2) };
+        var environments = new[] { EnvironmentBuilder.Build(1, definitions), EnvironmentBuilder.Build(2, definitions) };
         var bikes = BicycleCatalog.All;
         // Every level's start and checkpoints stand the bicycle at the first model's height: all models ride alike there.
         float startHeight = BicycleRig.StartHeight(bikes[0]);
@@ -64,7 +65,7 @@ public static class GamePlayScene
         var around = Camera("aroundCamera", -1f);
 
         // Only the chosen bicycle is dressed and given its riders now; the others dress themselves if ever switched on.
-        int chosen = Store.GetInt("CurrentPlayer");
+        int chosen = Store.GetInt(StoreKeys.CurrentBicycle);
         var players = new GameObject[bikes.Count];
         for (int i = 0; i < bikes.Count; i++)
         {
@@ -91,7 +92,7 @@ public static class GamePlayScene
         manager.padlingAudio = Loop(managerObject, SoundNames.PedalLoop);
         manager.coastingAudio = Loop(managerObject, SoundNames.CoastLoop);
         manager.respawnSound = managerObject.AddComponent<AudioSource>();
-        manager.respawnSound.Clip = AudioSystem.Clip(SoundNames.Respawn);
+        manager.respawnSound.Clip = GameSounds.Clip(SoundNames.Respawn);
         manager.outsideControls = hub;
         managerObject.AddComponent<StuckWatch>().outsideControls = hub;
         LevelInterface.Build(manager, ridingControls,
@@ -121,7 +122,7 @@ public static class GamePlayScene
     private static AudioSource Loop(GameObject owner, string clip)
     {
         var source = owner.AddComponent<AudioSource>();
-        source.Clip = AudioSystem.Clip(clip);
+        source.Clip = GameSounds.Clip(clip);
         source.Loop = true;
         return source;
     }

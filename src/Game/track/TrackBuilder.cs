@@ -37,7 +37,7 @@ public static class TrackBuilder
     /// </summary>
     public static void Populate(LevelDefinition level, TrackPalette palette, Transform root, float startHeight)
     {
-        BuildPieces(level, palette, root);
+        BuildPieces(level, palette, ValleyFloor.Under(level, level.Mode), root);
         foreach (var cp in level.Checkpoints) TrackProps.Checkpoint(root, cp.Position, palette, startHeight);
         TrackProps.Finish(root, level.Finish.Position, palette);
         foreach (var coin in level.Coins) TrackProps.Coin(root, coin.Position);
@@ -58,7 +58,7 @@ public static class TrackBuilder
         return marker;
     }
 
-    private static void BuildPieces(LevelDefinition level, TrackPalette palette, Transform parent)
+    private static void BuildPieces(LevelDefinition level, TrackPalette palette, ValleyFloor floor, Transform parent)
     {
         var parts = new List<(Mesh, Matrix4x4, Color)>();
         var slab = MeshFactory.Box(1f);
@@ -86,7 +86,7 @@ public static class TrackBuilder
                     * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre + down);
                 parts.Add((slab, edge, palette.Stripe));
             }
-            parts.AddRange(Supports(p, palette));
+            parts.AddRange(Supports(p, palette, floor));
         }
         var renderer = solid.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Merge(parts, $"track{level.Number}");
@@ -94,13 +94,13 @@ public static class TrackBuilder
         renderer.IsStatic = true;
     }
 
-    /// <summary>Pillars under a piece down to the ground, every 12 m, so the track stands on something.</summary>
-    private static IEnumerable<(Mesh, Matrix4x4, Color)> Supports(TrackPiece p, TrackPalette palette)
+    /// <summary>Pillars under a piece down to the valley floor (a little into it), every 12 m, so the track stands on something.</summary>
+    private static IEnumerable<(Mesh, Matrix4x4, Color)> Supports(TrackPiece p, TrackPalette palette, ValleyFloor floor)
     {
         var pillar = MeshFactory.Box(1f);
-        float ground = palette.GroundHeight;
         for (float x = p.X0 + 2f; x < p.X1 - 1f; x += 12f)
         {
+            float ground = floor.At(x) - 0.5f;
             float top = p.TopAt(x) - Thickness;
             float height = top - ground;
             if (height <= 0.2f) continue;

@@ -11,8 +11,8 @@ public sealed class LandscapeTests
 
     private static Landscape Land(int mode)
     {
-        float ground = TrackPalette.ForMode(mode).GroundHeight;
-        return mode == 1 ? new CountrysideScenery(ground) : new CanyonScenery(ground);
+        var floor = ValleyFloor.Flat(TrackPalette.ForMode(mode).GroundHeight);
+        return mode == 1 ? new CountrysideScenery(floor) : new CanyonScenery(floor);
     }
 
     [Theory]
@@ -51,7 +51,9 @@ public sealed class LandscapeTests
         // The engine's own plane tells which way a front face winds.
         var plane = MeshFactory.Plane(1f, 1f);
         float frontSign = MathF.Sign(FaceNormals(plane).First().Y);
-        Assert.All(FaceNormals(land.GroundMesh("ground")), n => Assert.True(n.Y * frontSign > 0f));
+        foreach (var (fine, coarse) in land.GroundTiles("ground"))
+            foreach (var tile in coarse is null ? [fine] : new[] { fine, coarse })
+                Assert.All(FaceNormals(tile), n => Assert.True(n.Y * frontSign > 0f, $"{tile.Name} has a face turned down"));
         foreach (var ridge in land.Ridges())
             Assert.All(FaceNormals(ridge), n => Assert.True(n.Z * frontSign < 0f, $"{ridge.Name} has a face turned away"));
     }

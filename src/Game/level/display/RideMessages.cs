@@ -1,6 +1,6 @@
+using Crankflip.Game.Audio;
 using System.Numerics;
 using Crankflip.Engine.Animation;
-using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
