@@ -1,6 +1,7 @@
 using System.Collections;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Platform;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
@@ -22,7 +23,7 @@ public sealed partial class GUIManager : IVideoRewardMenu
     public void quit() => Guard.Run(navigation.AskToQuit);
     public void closeQuit() => Guard.Run(navigation.StayInGame);
     /// <summary>Ends the app: the host closes the window after this frame.</summary>
-    public void quitGame() => AppExit.Request();
+    public void quitGame() => AppQuit.Request();
     public void noInternetPanel() => Guard.Run(navigation.ShowNoInternet);
     public void internetpaneloff() => Guard.Run(() => nointernetpanel!.SetActive(false));
     public IEnumerator enableBtnInteractability(Button button, float wait) => CoinsPanel.Rest(button, wait);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 
@@ -74,7 +74,7 @@ public static class BicycleRig
         pedalling.CoM = marker;
         pedalling.stuntBike = root.Transform;
 
-        root.AddComponent<bike_sound>().skid = AudioSystem.Clip(SoundNames.Skid);
+        root.AddComponent<bike_sound>().skid = GameSounds.Clip(SoundNames.Skid);
         root.AddComponent<PlayerCollision>();
         return root;
     }

@@ -3,6 +3,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
@@ -90,7 +91,7 @@ public static class GamePlayScene
         manager.padlingAudio = Loop(managerObject, SoundNames.PedalLoop);
         manager.coastingAudio = Loop(managerObject, SoundNames.CoastLoop);
         manager.respawnSound = managerObject.AddComponent<AudioSource>();
-        manager.respawnSound.Clip = AudioSystem.Clip(SoundNames.Respawn);
+        manager.respawnSound.Clip = GameSounds.Clip(SoundNames.Respawn);
         manager.outsideControls = hub;
         managerObject.AddComponent<StuckWatch>().outsideControls = hub;
         LevelInterface.Build(manager, ridingControls,
@@ -127,7 +128,7 @@ public static class GamePlayScene
     private static AudioSource Loop(GameObject owner, string clip)
     {
         var source = owner.AddComponent<AudioSource>();
-        source.Clip = AudioSystem.Clip(clip);
+        source.Clip = GameSounds.Clip(clip);
         source.Loop = true;
         return source;
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Crankflip.Engine.Animation;
-using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Menu.Art;
 using Crankflip.Game.Rider;

@@ -3,6 +3,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Level.Display;
@@ -113,7 +114,7 @@ public static partial class LevelInterface
     private static void BuildSounds(GameManager gm)
     {
         var music = new GameObject("BGSound").AddComponent<AudioSource>();
-        music.UseClip(SoundNames.MusicLevel);
+        music.UseClip(GameSounds.Library, SoundNames.MusicLevel);
         music.Loop = true;
         music.Volume = 0f; // silent until the stored music setting is applied, 0.1 s in
         music.PlayOnAwake = true;
@@ -121,11 +122,11 @@ public static partial class LevelInterface
 
         var coinSource = new GameObject("coin_sound").AddComponent<AudioSource>();
         gm.coin_sound = coinSource.GameObject;
-        gm.coin = AudioSystem.Clip(SoundNames.Coin);
+        gm.coin = GameSounds.Clip(SoundNames.Coin);
         gm.failSound = SoundObject("failSound", SoundNames.Fail);
         gm.completeSound = SoundObject("completeSound", SoundNames.Complete);
         gm.crashSound = new GameObject("crashSound").AddComponent<AudioSource>();
-        gm.crashSound.Clip = AudioSystem.Clip(SoundNames.Crash);
+        gm.crashSound.Clip = GameSounds.Clip(SoundNames.Crash);
         gm.sfxSound = [.. new[] { gm.padlingAudio, gm.coastingAudio, gm.respawnSound, gm.crashSound, coinSource, gm.failSound, gm.completeSound }.OfType<AudioSource>()];
     }
 
@@ -133,7 +134,7 @@ public static partial class LevelInterface
     private static AudioSource SoundObject(string name, string clip)
     {
         var source = new GameObject(name, active: false).AddComponent<AudioSource>();
-        source.Clip = AudioSystem.Clip(clip);
+        source.Clip = GameSounds.Clip(clip);
         source.PlayOnAwake = true;
         return source;
     }

@@ -1,6 +1,6 @@
-namespace Crankflip.Engine.Audio;
+namespace Crankflip.Game.Audio;
 
-/// <summary>The stable names of the game's synthesised clips, for <see cref="SoundSynth.Create"/>.</summary>
+/// <summary>The stable names of the game's synthesised clips (see <see cref="GameSounds"/>).</summary>
 public static class SoundNames
 {
     /// <summary>Pedalling at 90 rpm: chain patter, stroke ticks and tyre hum. Loops; played faster as the bike speeds up.</summary>

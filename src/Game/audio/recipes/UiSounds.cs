@@ -1,6 +1,6 @@
 using Crankflip.Engine.Audio.Synthesis;
 
-namespace Crankflip.Engine.Audio.Recipes;
+namespace Crankflip.Game.Audio.Recipes;
 
 /// <summary>Menu feedback.</summary>
 internal static class UiSounds

@@ -28,24 +28,34 @@ internal sealed class GoalSetter : Component, IAnimatorIKHandler
     }
 }
 
-/// <summary>A built rider at the origin, riding (base layer) with an empty reverse layer above, and a goal setter.</summary>
-internal sealed class RiderFixture
+/// <summary>
+/// A built body at the origin, sitting with its limbs a little bent (base layer) under an empty second layer, and a
+/// goal setter: enough pose for the solver to bend from, and none of the game's own.
+/// </summary>
+internal sealed class BodyFixture
 {
-    public RiderFixture()
+    public BodyFixture()
     {
         Root = new GameObject("rider");
         Rig = HumanoidRig.Build(Root.Transform);
-        Clips = new RiderClips(Rig.Body);
-        Controller = new AnimatorController("rider").AddFloat("lean").AddFloat("moveAlong");
-        Controller.AddLayer("Base").AddState("Riding", Clips.RidingBlend("lean", "moveAlong"));
-        Controller.AddLayer("Reverse", defaultWeight: 0f).AddState("Pedal", Clips[RiderClips.PedalBackward]);
+        var seated = new BodyPose()
+            .With(HumanBone.Hips, 20f).With(HumanBone.Spine, 0f).With(HumanBone.Chest, 0f)
+            .With(HumanBone.Neck, -10f).With(HumanBone.Head, -10f)
+            .WithPair(HumanBone.LeftUpperArm, HumanBone.RightUpperArm, -80f, 0f, -8f)
+            .WithPair(HumanBone.LeftLowerArm, HumanBone.RightLowerArm, 15f)
+            .WithPair(HumanBone.LeftHand, HumanBone.RightHand, 0f)
+            .WithPair(HumanBone.LeftUpperLeg, HumanBone.RightUpperLeg, -70f)
+            .WithPair(HumanBone.LeftLowerLeg, HumanBone.RightLowerLeg, 60f)
+            .WithPair(HumanBone.LeftFoot, HumanBone.RightFoot, -10f);
+        Controller = new AnimatorController("rider");
+        Controller.AddLayer("Base").AddState("Seated", PoseClips.Hold("Seated", seated, Rig.Body));
+        Controller.AddLayer("Second", defaultWeight: 0f).AddState("Standing", PoseClips.Hold("Standing", new BodyPose().With(HumanBone.Hips, 0f), Rig.Body));
         Animator = Rig.AddAnimator(Controller);
         Goals = Root.AddComponent<GoalSetter>();
     }
 
     public GameObject Root { get; }
     public HumanoidRig Rig { get; }
-    public RiderClips Clips { get; }
     public AnimatorController Controller { get; }
     public Animator Animator { get; }
     public GoalSetter Goals { get; }

@@ -1,6 +1,6 @@
 using Crankflip.Engine.Audio.Synthesis;
 
-namespace Crankflip.Engine.Audio.Recipes;
+namespace Crankflip.Game.Audio.Recipes;
 
 /// <summary>Short musical cues: pickups, respawn, failing and finishing a level, praise for a trick.</summary>
 internal static class JingleSounds

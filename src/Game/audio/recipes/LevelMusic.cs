@@ -1,6 +1,6 @@
 using Crankflip.Engine.Audio.Synthesis;
 
-namespace Crankflip.Engine.Audio.Recipes;
+namespace Crankflip.Game.Audio.Recipes;
 
 /// <summary>
 /// The riding theme: a driving 140 bpm track in A minor, three eight-bar sections that loop as one.

@@ -1,6 +1,6 @@
 using Crankflip.Engine.Audio.Synthesis;
 
-namespace Crankflip.Engine.Audio.Recipes;
+namespace Crankflip.Game.Audio.Recipes;
 
 /// <summary>
 /// The menu theme: an unhurried 90 bpm groove in C. Electric piano chords on a lazy syncopation,

@@ -1,6 +1,6 @@
 using Crankflip.Engine.Audio.Synthesis;
 
-namespace Crankflip.Engine.Audio.Recipes;
+namespace Crankflip.Game.Audio.Recipes;
 
 /// <summary>Things breaking: glass panes, explosive crashes, a rider hitting the track.</summary>
 internal static class ImpactSounds

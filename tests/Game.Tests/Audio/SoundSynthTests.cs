@@ -1,7 +1,8 @@
 using Crankflip.Engine.Audio;
-using Crankflip.Engine.Audio.Recipes;
+using Crankflip.Game.Audio;
+using Crankflip.Game.Audio.Recipes;
 
-namespace Crankflip.Engine.Tests.Audio;
+namespace Crankflip.Game.Tests.Audio;
 
 public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<SoundClipsFixture>
 {
@@ -25,7 +26,7 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
         ("music_level", true),
     ];
 
-    public static TheoryData<string, bool> GameSounds
+    public static TheoryData<string, bool> NamedSounds
     {
         get
         {
@@ -39,14 +40,14 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
         }
     }
 
-    public static TheoryData<string> AllNames => [.. SoundSynth.Names];
+    public static TheoryData<string> AllNames => [.. GameSounds.Synth.Names];
 
     public static TheoryData<string> LoopNames => [.. Expected.Where(sound => sound.Loops).Select(sound => sound.Name)];
 
     public static TheoryData<string> OneShotNames => [.. Expected.Where(sound => !sound.Loops).Select(sound => sound.Name)];
 
     [Theory]
-    [MemberData(nameof(GameSounds))]
+    [MemberData(nameof(NamedSounds))]
     public void Every_sound_the_game_needs_exists_under_its_name(string name, bool loops)
     {
         AudioClip clip = sounds.Clips[name];
@@ -61,7 +62,7 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
     [MemberData(nameof(AllNames))]
     public void A_sound_is_identical_every_time_it_is_made(string name)
     {
-        AudioClip again = SoundSynth.Create(name);
+        AudioClip again = GameSounds.Synth.Create(name);
 
         Assert.True(again.Samples.SequenceEqual(sounds.Clips[name].Samples), $"{name} came out different");
     }
@@ -166,7 +167,7 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
     [Fact]
     public void Asking_for_an_unknown_sound_names_it_in_the_error()
     {
-        var error = Assert.Throws<ArgumentException>(() => SoundSynth.Create("kazoo"));
+        var error = Assert.Throws<ArgumentException>(() => GameSounds.Synth.Create("kazoo"));
 
         Assert.Contains("kazoo", error.Message);
     }

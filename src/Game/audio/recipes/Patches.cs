@@ -1,6 +1,6 @@
 using Crankflip.Engine.Audio.Synthesis;
 
-namespace Crankflip.Engine.Audio.Recipes;
+namespace Crankflip.Game.Audio.Recipes;
 
 /// <summary>The game's instrument sounds, shared by the jingles and the music so they sound like one band.</summary>
 internal static class Patches

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Crankflip.Engine.Animation;
 
-namespace Crankflip.Engine.Animation;
+namespace Crankflip.Game.Rider.Visuals;
 
 /// <summary>
 /// The rider's still poses, in degrees on the identity rest pose of <see cref="RigLayout"/>. Angle signs: +x tips a

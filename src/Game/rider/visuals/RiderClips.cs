@@ -1,4 +1,6 @@
-namespace Crankflip.Engine.Animation;
+using Crankflip.Engine.Animation;
+
+namespace Crankflip.Game.Rider.Visuals;
 
 /// <summary>
 /// The rider's clips for one body, by name, built from <see cref="RiderPoses"/> for rigs laid out by

@@ -1,6 +1,6 @@
 using Crankflip.Game.Menu;
 
-namespace Crankflip.Game.Tests.Menu;
+namespace Crankflip.App.Tests;
 
 /// <summary>The window remembered across runs: the command line wins, the last run fills in the rest, a bad file is never in the way.</summary>
 public sealed class WindowMemoryTests : IDisposable
@@ -62,5 +62,32 @@ public sealed class WindowMemoryTests : IDisposable
         File.WriteAllText(Path, text);
         Assert.Null(WindowMemory.Load(Path, log.Add));
         Assert.Contains(log, line => line.Contains(WindowMemory.FileName));
+    }
+
+    [Fact]
+    public void The_choices_are_remembered_with_the_window_and_a_file_from_before_them_keeps_its_size()
+    {
+        var chosen = new GraphicsOptions(GraphicsQuality.Low, VSync: true, FrameCap: 144);
+        WindowMemory.Save(Path, new WindowState(1440, 810, false) { Graphics = chosen }, log.Add);
+        var back = WindowMemory.Load(Path, log.Add);
+        Assert.Equal(chosen, back!.Value.Graphics);
+        // The command line's size wins, the remembered choices stay.
+        Assert.Equal(chosen, WindowMemory.Resolve(back, 1024, 600, null).Graphics);
+
+        File.WriteAllText(Path, """{"width": 1600, "height": 900, "fullscreen": true}""");
+        Assert.Equal(new WindowState(1600, 900, true), WindowMemory.Load(Path, log.Add));
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("""{"width": 1280, "height": 720, "fullscreen": false, "quality": "ultra", "vsync": true, "frameCap": 60}""", GraphicsQuality.High, true, 60)]
+    [InlineData("""{"width": 1280, "height": 720, "fullscreen": false, "quality": "2", "vsync": "yes", "frameCap": 61}""", GraphicsQuality.High, false, 0)]
+    [InlineData("""{"width": 1280, "height": 720, "fullscreen": false, "quality": "LOW", "vsync": false, "frameCap": 30}""", GraphicsQuality.Low, false, 30)]
+    public void An_unknown_choice_in_the_file_takes_its_default_and_the_rest_is_kept(string text, GraphicsQuality quality, bool vsync, int cap)
+    {
+        File.WriteAllText(Path, text);
+        var state = WindowMemory.Load(Path, log.Add);
+        Assert.Equal(new GraphicsOptions(quality, vsync, cap), state!.Value.Graphics);
+        Assert.Equal((1280, 720), (state.Value.Width, state.Value.Height));
     }
 }

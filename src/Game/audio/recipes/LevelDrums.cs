@@ -1,6 +1,6 @@
 using Crankflip.Engine.Audio.Synthesis;
 
-namespace Crankflip.Engine.Audio.Recipes;
+namespace Crankflip.Game.Audio.Recipes;
 
 /// <summary>
 /// The riding theme's drums, section by section (verse, chorus, breakdown, each <c>sectionBars</c> long):

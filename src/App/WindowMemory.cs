@@ -1,10 +1,11 @@
 using System.Text.Json;
 using Crankflip.Engine.Input;
+using Crankflip.Game.Menu;
 
-namespace Crankflip.Game.Menu;
+namespace Crankflip.App;
 
 /// <summary>The window as the player left it: its size out of full screen, whether it was full screen, and the graphics choices.</summary>
-public readonly record struct WindowState(int Width, int Height, bool Fullscreen)
+internal readonly record struct WindowState(int Width, int Height, bool Fullscreen)
 {
     public GraphicsOptions Graphics { get; init; } = GraphicsOptions.Default;
 
@@ -33,7 +34,7 @@ public readonly record struct WindowState(int Width, int Height, bool Fullscreen
 /// whatever it leaves out comes from the last run, else the defaults. A missing or broken file means the defaults
 /// (a broken one is logged).
 /// </summary>
-public static class WindowMemory
+internal static class WindowMemory
 {
     public const string FileName = "window.json";
 
