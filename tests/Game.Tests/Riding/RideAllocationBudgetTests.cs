@@ -7,12 +7,12 @@ namespace Crankflip.Game.Tests.Riding;
 
 /// <summary>
 /// Riding must not feed the collector: once a level is up to speed, a frame allocates next to nothing, so a long ride
-/// never pauses for a collection. The budget sits above today's steady state (about 1.5 KB a frame on levels 1
+/// never pauses for a collection. The budget sits above today's steady state (under 1 KB a frame on levels 1
 /// and 52) and far below what one boxed enumerator or closure per object and frame costs.
 /// </summary>
 public sealed class RideAllocationBudgetTests
 {
-    private const int BudgetBytesPerFrame = 3 * 1024;
+    private const int BudgetBytesPerFrame = 2 * 1024;
 
     [Theory]
     [InlineData(1)]
