@@ -38,11 +38,11 @@ public sealed class FolderLoopTests
     }
 
     /// <summary>
-    /// Counted by top folder, these pairs still import each other: the loop above, and the riding display
+    /// Counted by top folder, these pairs still import each other: two of the loop above, and the riding display
     /// (level/display), which builds on the menus' look while the menu reads the level's records and settings.
     /// </summary>
     private static readonly (string, string)[] KnownTwoWayTopFolders =
-        [("Cameras", "Level"), ("Cameras", "Rider"), ("Level", "Menu"), ("Level", "Rider")];
+        [("Cameras", "Level"), ("Level", "Menu"), ("Level", "Rider")];
 
     [Fact]
     public void No_two_top_folders_import_each_other_beyond_the_known_pairs()
