@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Crankflip.Engine.Hosting;
-using Crankflip.Game.Menu;
 using Crankflip.Engine.Rendering;
 
 namespace Crankflip.App;
@@ -30,7 +29,7 @@ internal sealed class HeadlessAppHost(GameSession session, AppOptions options) :
             long start = clock.ElapsedTicks;
             session.RunFrame(HeadlessHost.FrameSeconds);
             session.Stats.Record((clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency, HeadlessHost.FrameSeconds);
-            if (session.QuitRequested || AppExit.Requested || ExitSignals.Received is not null) break;
+            if (session.QuitRequested || ExitSignals.Received is not null) break;
             if (options.Frames is null && session.Script is { Finished: true }) break;
         }
         if (options.ScreenshotPath is not null)

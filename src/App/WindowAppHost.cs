@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Hosting;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Menu;
+using Crankflip.Game.Rider;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Rendering.Raylib;
 using Crankflip.Engine.UI;
@@ -39,13 +41,11 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
                 renderMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             };
             if (session.Script is not null) session.Script.Screenshot = renderer.RequestScreenshot;
-            var devices = new RaylibDeviceInput();
-            ctx.MakeCurrent();
+            var devices = new RaylibDeviceInput(GamepadKeys.Map);
             var audio = ctx.Module<AudioSystem>();
             using var speakers = new RaylibAudioOutput(audio.Mixer);
             audio.DeviceAttached = speakers.IsAvailable;
-            _ = AudioSystem.Preload();
-            ctx.MakeCurrent();
+            _ = GameSounds.Preload();
             var input = ctx.Module<InputModule>();
             var ui = ctx.Module<UiModule>();
             ui.ScreenSize = RaylibWindow.Size;
@@ -62,7 +62,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             int limit = options.Frames ?? int.MaxValue;
             var clock = Stopwatch.StartNew();
             long last = clock.ElapsedTicks;
-            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && !AppExit.Requested && ExitSignals.Received is null; frame++)
+            for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && ExitSignals.Received is null; frame++)
             {
                 long now = clock.ElapsedTicks;
                 float dt = (float)((now - last) / (double)Stopwatch.Frequency);

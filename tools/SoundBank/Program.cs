@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Crankflip.Engine.Audio;
+using Crankflip.Game.Audio;
 using Crankflip.SoundBank;
 
 // Renders every synthesised clip to OUTDIR/NAME.wav with its levels and seam, and measures what synthesis costs:
@@ -14,15 +15,15 @@ if (args.Length != 1)
 string outputFolder = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(outputFolder);
 
-StartupTiming.Report(SoundSynth.Names);
+StartupTiming.Report(GameSounds.Synth.Names);
 
 Console.WriteLine();
 Console.WriteLine($"{"clip",-12} {"seconds",8} {"peak dBFS",10} {"rms dBFS",9} {"seam",7} {"made in",9}");
 var total = TimeSpan.Zero;
-foreach (string name in SoundSynth.Names)
+foreach (string name in GameSounds.Synth.Names)
 {
     var timer = Stopwatch.StartNew();
-    AudioClip clip = SoundSynth.Create(name);
+    AudioClip clip = GameSounds.Synth.Create(name);
     timer.Stop();
     total += timer.Elapsed;
 

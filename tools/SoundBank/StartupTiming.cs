@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Crankflip.Engine.Audio;
+using Crankflip.Game.Audio;
 
 namespace Crankflip.SoundBank;
 
@@ -11,7 +12,7 @@ internal static class StartupTiming
 {
     public static void Report(IReadOnlyList<string> names)
     {
-        var library = new SoundLibrary();
+        var library = new SoundLibrary(GameSounds.Synth);
         var ready = new double[names.Count];
         var clock = Stopwatch.StartNew();
         Task preload = library.PreloadAllAsync();

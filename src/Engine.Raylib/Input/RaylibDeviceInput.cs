@@ -6,9 +6,10 @@ namespace Crankflip.Engine.Input;
 
 /// <summary>
 /// Reads the machine's keyboard, mouse, touch screen and first gamepad through raylib into the input layer: the
-/// keyboard as the device (its keys go through the player's bindings), the pad's buttons as the game's keys.
+/// keyboard as the device (its keys go through the player's bindings), the pad's buttons as the keys the game's
+/// <see cref="GamepadMap"/> gives them.
 /// </summary>
-public sealed class RaylibDeviceInput
+public sealed class RaylibDeviceInput(GamepadMap gamepad)
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private static readonly Dictionary<int, Key> KeyByCode = KeyMap.ToDictionary(m => (int)m.Raylib, m => m.Key);
@@ -92,8 +93,8 @@ public sealed class RaylibDeviceInput
         input.GamepadStick = new Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         foreach (var (pad, rb) in PadMap)
             if (Rl.IsGamepadButtonDown(0, rb) || TriggerPulled(pad))
-                foreach (var key in GamepadMap.KeysFor(pad)) padHeld[(int)key] = true;
-        foreach (var key in GamepadMap.KeysForRightStick(Rl.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.RightY)))
+                foreach (var key in gamepad.KeysFor(pad)) padHeld[(int)key] = true;
+        foreach (var key in gamepad.KeysForRightStick(Rl.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.RightY)))
             padHeld[(int)key] = true;
     }
 }

@@ -16,6 +16,7 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
 
     private string? awaitedClip;
+    private SoundLibrary? awaitedLibrary;
     private bool playWhenMade;
 
     /// <summary>The clip this source waits for (see <see cref="UseClip"/>), or null.</summary>
@@ -37,8 +38,8 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>
-    /// A second level, 0 to 1, for shaping from moment to moment (a riding loop following the speed, a skid
-    /// following the slip), so that shaping never overwrites <see cref="Volume"/>, which the sound settings own.
+    /// A second level, 0 to 1, for shaping from moment to moment (a motion loop following the speed, a
+    /// scrape following the slip), so that shaping never overwrites <see cref="Volume"/>, which the sound settings own.
     /// The main clip plays at Volume × Gain; changes glide in over a few milliseconds.
     /// </summary>
     public float Gain
@@ -68,18 +69,19 @@ public sealed class AudioSource : Component
     private static AudioMixer Mixer => AudioSystem.Current.Mixer;
 
     /// <summary>
-    /// Takes the named clip (see <see cref="SoundNames"/>): at once when it is made or nothing is making it, else,
+    /// Takes the named clip of <paramref name="library"/>: at once when it is made or nothing is making it, else,
     /// while the background preload is still at work, as soon as it is ready, playing it then if the source was
     /// asked to play meanwhile. A scene built during the preload so does not wait for its music: it starts a
     /// moment later instead.
     /// </summary>
-    public void UseClip(string name)
+    public void UseClip(SoundLibrary library, string name)
     {
         playWhenMade = false;
-        if (AudioSystem.IsMade(name) || !AudioSystem.IsPreloading)
+        awaitedLibrary = library;
+        if (library.IsLoaded(name) || !library.IsPreloading)
         {
             awaitedClip = null;
-            Clip = AudioSystem.Clip(name);
+            Clip = library.Get(name);
             return;
         }
         Clip = null;
@@ -118,8 +120,8 @@ public sealed class AudioSource : Component
 
     protected override void Update()
     {
-        if (awaitedClip is null || !AudioSystem.IsMade(awaitedClip)) return;
-        Clip = AudioSystem.Clip(awaitedClip);
+        if (awaitedClip is null || awaitedLibrary?.IsLoaded(awaitedClip) != true) return;
+        Clip = awaitedLibrary.Get(awaitedClip);
         awaitedClip = null;
         if (playWhenMade) Play();
     }

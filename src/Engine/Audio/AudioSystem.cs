@@ -3,13 +3,12 @@ using Crankflip.Engine.Core;
 namespace Crankflip.Engine.Audio;
 
 /// <summary>
-/// The game's sound: one mixer that every audio source plays into, the synthesised clips by name, and the global
-/// pause. When no sound device pulls from the mixer (headless runs, no sound card), the module mixes each frame's
-/// share of samples into a scratch buffer itself, so sources still finish and report their state in real time.
+/// The game's sound: one mixer that every audio source plays into, and the global pause. When no sound device
+/// pulls from the mixer (headless runs, no sound card), the module mixes each frame's share of samples into a
+/// scratch buffer itself, so sources still finish and report their state in real time.
 /// </summary>
 public sealed class AudioSystem : IEngineModule, IDisposable
 {
-    private static readonly SoundLibrary Library = new();
     private float[] scratch = new float[2048];
     private EngineContext? context;
     private double owedSamples;
@@ -29,18 +28,6 @@ public sealed class AudioSystem : IEngineModule, IDisposable
     public void Attach(EngineContext ctx) => context = ctx;
 
     public static AudioSystem Current => EngineContext.Current.Module<AudioSystem>();
-
-    /// <summary>A synthesised clip by name (see <see cref="SoundNames"/>), made once per process and shared.</summary>
-    public static AudioClip Clip(string name) => Library.Get(name);
-
-    /// <summary>True once the named clip has been made (so <see cref="Clip"/> returns at once).</summary>
-    public static bool IsMade(string name) => Library.IsLoaded(name);
-
-    /// <summary>True while <see cref="Preload"/> is still making clips in the background.</summary>
-    public static bool IsPreloading => Library.IsPreloading;
-
-    /// <summary>Starts making every clip on worker threads, effects first, so the first use of the music does not stall a frame.</summary>
-    public static Task Preload() => Library.PreloadAllAsync();
 
     public void OnFrameEnd()
     {

@@ -3,11 +3,11 @@ using System.Collections.Concurrent;
 namespace Crankflip.Engine.Audio;
 
 /// <summary>
-/// The game's shared store of synthesised clips: each is made on first use (or by <see cref="PreloadAsync"/>)
-/// and then kept, so a sound played a hundred times is synthesised once. Safe to use from any thread;
-/// two threads asking for the same clip at once wait for a single synthesis.
+/// A shared store of the clips a <see cref="SoundSynth"/> makes: each is made on first use (or by
+/// <see cref="PreloadAsync"/>) and then kept, so a sound played a hundred times is synthesised once. Safe to use
+/// from any thread; two threads asking for the same clip at once wait for a single synthesis.
 /// </summary>
-public sealed class SoundLibrary
+public sealed class SoundLibrary(SoundSynth synth)
 {
     /// <summary>
     /// Preloads made at once. Each synthesis holds a few megabytes of working buffers; one per core on a big machine
@@ -29,7 +29,7 @@ public sealed class SoundLibrary
     public AudioClip Get(string name)
     {
         RequireKnown(name);
-        return clips.GetOrAdd(name, key => new Lazy<AudioClip>(() => SoundSynth.Create(key))).Value;
+        return clips.GetOrAdd(name, key => new Lazy<AudioClip>(() => synth.Create(key))).Value;
     }
 
     /// <summary>True once the clip has been made (by <see cref="Get"/> or a finished preload).</summary>
@@ -37,7 +37,7 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Makes the named clips on the thread pool, several at a time, so they are ready before they are
-    /// needed (for example, all of <see cref="SoundSynth.Names"/> behind the title screen).
+    /// needed (for example, every clip behind the title screen).
     /// </summary>
     /// <exception cref="ArgumentException">A name is not a sound; nothing is started.</exception>
     public Task PreloadAsync(IEnumerable<string> names)
@@ -53,26 +53,26 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// Makes every clip in <see cref="SoundSynth.Names"/>: the effects first, then the music, which takes several
-    /// times longer than all the effects together; so on a busy machine the effects are ready soonest and the
-    /// music follows behind a title screen, one loop at a time.
+    /// Makes every clip of the synth: the small ones first, then the large ones one at a time in table order (see
+    /// <see cref="SoundRecipe.Large"/>), which take several times longer than all the others together; so on a busy
+    /// machine the effects are ready soonest and the music follows behind a title screen, one loop at a time.
     /// </summary>
     public Task PreloadAllAsync()
     {
         Interlocked.Increment(ref preloadsRunning);
-        string[] music = [SoundNames.MusicMenu, SoundNames.MusicLevel];
-        string[] effects = [.. SoundSynth.Names.Except(music)];
-        // The loops one after the other, the menu's first: each holds tens of megabytes of full-length buffers
-        // while it is made, and two at once set the game's peak memory.
-        return PreloadAsync(effects)
-            .ContinueWith(_ => Get(music[0]), TaskScheduler.Default)
-            .ContinueWith(_ => Get(music[1]), TaskScheduler.Default)
-            .ContinueWith(_ => Interlocked.Decrement(ref preloadsRunning), TaskScheduler.Default);
+        string[] large = [.. synth.LargeNames];
+        Task made = PreloadAsync(synth.Names.Except(large));
+        foreach (string name in large)
+        {
+            made = made.ContinueWith(_ => Get(name), TaskScheduler.Default);
+        }
+
+        return made.ContinueWith(_ => Interlocked.Decrement(ref preloadsRunning), TaskScheduler.Default);
     }
 
-    private static void RequireKnown(string name)
+    private void RequireKnown(string name)
     {
-        if (!SoundSynth.Names.Contains(name))
+        if (!synth.Knows(name))
         {
             throw new ArgumentException($"There is no sound called '{name}'.", nameof(name));
         }

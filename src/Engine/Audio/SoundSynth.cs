@@ -1,65 +1,61 @@
-using Crankflip.Engine.Audio.Recipes;
-using Crankflip.Engine.Audio.Synthesis;
-
 namespace Crankflip.Engine.Audio;
 
 /// <summary>
-/// Makes the game's sounds in code. Every clip is built from fixed seeds, so the same name
-/// always gives the same samples. Each is levelled to its own peak (all at most <see cref="MaxPeak"/>)
+/// Makes a game's sounds in code from its table of recipes. Each recipe renders from fixed seeds, so the same
+/// name always gives the same samples; each clip is levelled to its recipe's peak (at most <see cref="MaxPeak"/>)
 /// so the mixer's limiter stays a safety net when several play at once.
 /// </summary>
-public static class SoundSynth
+public sealed class SoundSynth
 {
     /// <summary>Loudest sample any clip reaches: -1 dBFS, so a clip never touches full scale on its own.</summary>
     public const float MaxPeak = 0.89f;
 
-    // Peaks are set for balance in the game, not just headroom: the riding loops sit under the music (which the
-    // settings play at half volume), pickups and praise cut through it, and only the explosion goes to the top.
-    private static readonly (string Name, Func<SampleBuffer> Render, float Peak)[] Recipes =
-    [
-        (SoundNames.PedalLoop, RideSounds.PedalLoop, 0.42f),
-        (SoundNames.CoastLoop, RideSounds.CoastLoop, 0.38f),
-        (SoundNames.Skid, RideSounds.Skid, 0.6f),
-        (SoundNames.Coin, JingleSounds.Coin, 0.7f),
-        (SoundNames.Respawn, JingleSounds.Respawn, 0.7f),
-        (SoundNames.Fail, JingleSounds.Fail, 0.75f),
-        (SoundNames.Complete, JingleSounds.Complete, 0.85f),
-        (SoundNames.Praise, JingleSounds.Praise, 0.75f),
-        (SoundNames.Crash, ImpactSounds.Crash, 0.8f),
-        (SoundNames.Glass, ImpactSounds.Glass, 0.8f),
-        (SoundNames.Explosion, ImpactSounds.Explosion, MaxPeak),
-        (SoundNames.Click, UiSounds.Click, 0.45f),
-        (SoundNames.MusicMenu, MenuMusic.Render, 0.85f),
-        (SoundNames.MusicLevel, LevelMusic.Render, 0.85f),
-    ];
+    private readonly SoundRecipe[] recipes;
 
-    /// <summary>Every name <see cref="Create"/> accepts, in a fixed order.</summary>
-    public static IReadOnlyList<string> Names { get; } = [.. Recipes.Select(recipe => recipe.Name)];
-
-    /// <summary>
-    /// Synthesises the clip called <paramref name="name"/> (see <see cref="SoundNames"/>), as a fresh clip at
-    /// 44.1 kHz. This does the full work each call, from well under a millisecond for a click to a few hundred
-    /// milliseconds for a music loop, so callers that play a sound often should keep the clip.
-    /// </summary>
-    /// <exception cref="ArgumentException">No sound has that name.</exception>
-    public static AudioClip Create(string name)
+    /// <exception cref="ArgumentException">Two recipes share a name, or one asks for a peak above <see cref="MaxPeak"/>.</exception>
+    public SoundSynth(IEnumerable<SoundRecipe> recipes)
     {
-        foreach ((string recipeName, Func<SampleBuffer> render, float peak) in Recipes)
+        this.recipes = [.. recipes];
+        if (this.recipes.DistinctBy(recipe => recipe.Name).Count() != this.recipes.Length)
         {
-            if (recipeName == name)
-            {
-                return render().ToClip(name, peak);
-            }
+            throw new ArgumentException("Two sounds share a name.", nameof(recipes));
         }
 
-        throw new ArgumentException($"There is no sound called '{name}'.", nameof(name));
+        if (this.recipes.FirstOrDefault(recipe => !(recipe.Peak is > 0f and <= MaxPeak)) is { } loud)
+        {
+            throw new ArgumentException($"The sound '{loud.Name}' asks for a peak of {loud.Peak}, outside (0, {MaxPeak}].", nameof(recipes));
+        }
+
+        Names = [.. this.recipes.Select(recipe => recipe.Name)];
+    }
+
+    /// <summary>Every name <see cref="Create"/> accepts, in the table's order.</summary>
+    public IReadOnlyList<string> Names { get; }
+
+    /// <summary>The names of the large clips, in the table's order (see <see cref="SoundRecipe.Large"/>).</summary>
+    public IEnumerable<string> LargeNames => recipes.Where(recipe => recipe.Large).Select(recipe => recipe.Name);
+
+    /// <summary>True when <paramref name="name"/> is one of <see cref="Names"/>.</summary>
+    public bool Knows(string name) => Array.Exists(recipes, recipe => recipe.Name == name);
+
+    /// <summary>
+    /// Synthesises the clip called <paramref name="name"/>, as a fresh clip at 44.1 kHz. This does the full work each
+    /// call, from well under a millisecond for a click to a few hundred milliseconds for a music loop, so callers
+    /// that play a sound often should keep the clip (see <see cref="SoundLibrary"/>).
+    /// </summary>
+    /// <exception cref="ArgumentException">No sound has that name.</exception>
+    public AudioClip Create(string name)
+    {
+        SoundRecipe recipe = Array.Find(recipes, recipe => recipe.Name == name)
+            ?? throw new ArgumentException($"There is no sound called '{name}'.", nameof(name));
+        return recipe.Render().ToClip(name, recipe.Peak);
     }
 
     /// <summary>
     /// Synthesises every clip in <see cref="Names"/> at once, spread over the thread pool, for a loading
     /// screen. Blocks until all are done; the clips are identical to those from <see cref="Create"/>.
     /// </summary>
-    public static IReadOnlyDictionary<string, AudioClip> CreateAll()
+    public IReadOnlyDictionary<string, AudioClip> CreateAll()
     {
         var clips = new AudioClip[Names.Count];
         Parallel.For(0, Names.Count, i => clips[i] = Create(Names[i]));

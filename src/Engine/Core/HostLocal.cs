@@ -9,14 +9,16 @@ public sealed class HostLocal<T>(T initial = default!)
 {
     public T Value
     {
-        get
-        {
-            if (!EngineContext.HasCurrent) return initial;
-            return EngineContext.Current.Locals.TryGetValue(this, out var v) ? (T)v! : initial;
-        }
+        get => EngineContext.HasCurrent ? ValueIn(EngineContext.Current) : initial;
         set
         {
-            if (EngineContext.HasCurrent) EngineContext.Current.Locals[this] = value;
+            if (EngineContext.HasCurrent) SetIn(EngineContext.Current, value);
         }
     }
+
+    /// <summary>The value in <paramref name="game"/>, whichever game is current.</summary>
+    public T ValueIn(EngineContext game) => game.Locals.TryGetValue(this, out var v) ? (T)v! : initial;
+
+    /// <summary>Sets the value in <paramref name="game"/>, whichever game is current.</summary>
+    public void SetIn(EngineContext game, T value) => game.Locals[this] = value;
 }

@@ -50,8 +50,8 @@ public sealed class GameSession : IDisposable
     /// <summary>Finds a control's centre on screen by object name, for scripts (the interface layer's lookup by default).</summary>
     public Func<string, Vector2?> LocateControl { get; set; }
 
-    /// <summary>True once a script said quit.</summary>
-    public bool QuitRequested => Script?.QuitRequested == true;
+    /// <summary>True once the game was asked to end, by the player or by a script (see <see cref="AppQuit"/>).</summary>
+    public bool QuitRequested => AppQuit.RequestedIn(Context);
 
     /// <summary>Plays a script from the next frame on.</summary>
     public ScriptRunner Play(InputScript script)
@@ -70,7 +70,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs one frame of <paramref name="realSeconds"/>: the script's input, then the frame loop.</summary>
     public void RunFrame(float realSeconds)
     {
-        Context.MakeCurrent();
+        // The script works on this game's own input; the loop makes the game current as the frame starts.
         Script?.BeforeFrame();
         Context.Loop.Frame(realSeconds);
     }

@@ -15,8 +15,8 @@ public sealed class ReplayFormatException(string message) : Exception(message);
 /// <summary>
 /// A ride as the frame loop saw it: every frame's real Δt, focus and raw input, from the first frame of a scene on.
 /// Since the game is deterministic for a given sequence of frames and inputs, playing these back into the same scene
-/// rides exactly the same ride. <see cref="Info"/> holds what the game needs to set the scene up again (its level,
-/// its choices); the engine does not read it. The file is gzip over a small binary layout.
+/// rides exactly the same ride. <see cref="Info"/> holds what the game needs to set the scene up again (what was
+/// chosen to play); the engine does not read it. The file is gzip over a small binary layout.
 /// </summary>
 public sealed class Replay
 {

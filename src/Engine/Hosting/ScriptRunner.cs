@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Input;
+using Crankflip.Engine.Platform;
 
 namespace Crankflip.Engine.Hosting;
 
@@ -24,8 +25,8 @@ public sealed class ScriptRunner(InputScript script, EngineContext context, Func
     /// <summary>True once every line has run (or 'quit' was reached).</summary>
     public bool Finished { get; private set; }
 
-    /// <summary>True when the script asked the game to stop.</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>True once the game was asked to end, by this script's 'quit' or by the player (see <see cref="AppQuit"/>).</summary>
+    public bool QuitRequested => AppQuit.RequestedIn(context);
 
     /// <summary>Lines that could not act (a control that is not on screen), with their line numbers.</summary>
     public IReadOnlyList<string> Errors => errors;
@@ -111,7 +112,7 @@ public sealed class ScriptRunner(InputScript script, EngineContext context, Func
                 break;
             case ScriptVerb.Quit:
                 Finished = true;
-                QuitRequested = true;
+                AppQuit.Request(context);
                 break;
         }
     }

@@ -121,7 +121,7 @@ public sealed partial class InputModule : IEngineModule
 
     /// <summary>
     /// A new scene starts with the keyboard axes and the tilt at rest, as in a fresh game: a key still held eases
-    /// them up again from 0, so a level plays the same whatever was ridden before it.
+    /// them up again from 0, so a scene plays the same whatever was played before it.
     /// </summary>
     public void OnSceneUnloading() => horizontal = vertical = tiltX = 0f;
 

@@ -12,14 +12,30 @@ namespace Crankflip.Engine.Physics;
 internal sealed class ContactDispatcher
 {
     private readonly List<Component> receivers = [];
+    private readonly List<ContactPair> ended = [];
+    private readonly List<ContactPair> began = [];
+    private readonly List<ContactPair> touching = [];
+    private readonly List<ContactPair> solidEnded = [];
+    private readonly List<ContactPair> solidBegan = [];
+    private readonly List<ContactPair> solidTouching = [];
 
     private enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionExit }
 
-    public void TriggerEnter(List<ContactPair> pairs) => DeliverAll(pairs, Kind.TriggerEnter);
-    public void TriggerStay(List<ContactPair> pairs) => DeliverAll(pairs, Kind.TriggerStay);
-    public void TriggerExit(List<ContactPair> pairs) => DeliverAll(pairs, Kind.TriggerExit);
-    public void CollisionEnter(List<ContactPair> pairs) => DeliverAll(pairs, Kind.CollisionEnter);
-    public void CollisionExit(List<ContactPair> pairs) => DeliverAll(pairs, Kind.CollisionExit);
+    /// <summary>
+    /// Delivers a step's events: endings first (trigger exits, then collision exits), then beginnings (trigger
+    /// enters, then collision enters), then a trigger stay for every trigger contact of this step, new ones
+    /// included. Within each kind, pairs go in the order their colliders joined the simulation.
+    /// </summary>
+    public void DeliverStep(PairLedger triggers, PairLedger collisions)
+    {
+        triggers.Compare(ended, began, touching);
+        collisions.Compare(solidEnded, solidBegan, solidTouching);
+        DeliverAll(ended, Kind.TriggerExit);
+        DeliverAll(solidEnded, Kind.CollisionExit);
+        DeliverAll(began, Kind.TriggerEnter);
+        DeliverAll(solidBegan, Kind.CollisionEnter);
+        DeliverAll(touching, Kind.TriggerStay);
+    }
 
     private void DeliverAll(List<ContactPair> pairs, Kind kind)
     {

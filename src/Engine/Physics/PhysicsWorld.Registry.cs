@@ -57,9 +57,7 @@ public sealed partial class PhysicsWorld
             host.RebuildShapes(collider);
             return;
         }
-        if (collider.StaticBody is not { } body) return;
-        RemoveShapes(body, collider);
-        BuildStatic(collider, body);
+        statics.Rebuild(collider);
     }
 
     /// <summary>A collider turned trigger or solid: its body's mass distribution changes.</summary>
@@ -92,30 +90,7 @@ public sealed partial class PhysicsWorld
             host.Attach(collider);
             return;
         }
-        collider.Host = null;
-        collider.IsHosted = true;
-        collider.SyncedVersion = collider.Transform.Version;
-        // A wheel without a body only probes; it has no shape.
-        if (collider is WheelCollider) return;
-        var body = jitter.CreateRigidBody();
-        body.Tag = collider;
-        body.MotionType = MotionType.Static;
-        collider.StaticBody = body;
-        BuildStatic(collider, body);
-    }
-
-    /// <summary>A static collider's body stands at its transform; the shape carries the centre and the scale.</summary>
-    private void BuildStatic(Collider collider, JRigidBody body)
-    {
-        var t = collider.Transform;
-        body.Position = t.Position.ToJitter();
-        body.Orientation = t.Rotation.ToJitter();
-        collider.Placement = ShapePlacement.Of(t, collider.LocalCenter, t.Position, t.Rotation);
-        collider.Shapes.Clear();
-        collider.BuildShapes(collider.Placement, System.Numerics.Vector3.Zero, collider.Shapes);
-        AddShapes(body, collider);
-        collider.SyncedVersion = t.Version;
-        if (collider.IsTrigger) overlaps.WakeAround(collider, jitter.DynamicTree);
+        statics.Host(collider);
     }
 
     private void Unhost(Collider collider)
@@ -126,12 +101,6 @@ public sealed partial class PhysicsWorld
             host.Detach(collider);
             return;
         }
-        if (collider.StaticBody is { } body)
-        {
-            RemoveShapes(body, collider);
-            jitter.Remove(body);
-            collider.StaticBody = null;
-        }
-        collider.IsHosted = false;
+        statics.Unhost(collider);
     }
 }

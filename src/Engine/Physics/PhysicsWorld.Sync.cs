@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                SyncStatic(c);
+                statics.Sync(c);
             }
         }
         foreach (var body in bodies) body.SyncFromTransform();
@@ -35,25 +35,5 @@ public sealed partial class PhysicsWorld
         c.SyncedVersion = c.Transform.Version;
         if (c is WheelCollider) return; // wheels read their transform every step
         if (host.PlacementOf(c).DiffersFrom(c.Placement)) host.RebuildShapes(c);
-    }
-
-    private void SyncStatic(Collider c)
-    {
-        if (c.StaticBody is not { } body)
-        {
-            c.SyncedVersion = c.Transform.Version;
-            return;
-        }
-        var t = c.Transform;
-        var placement = ShapePlacement.Of(t, c.LocalCenter, t.Position, t.Rotation);
-        if (placement.DiffersFrom(c.Placement))
-        {
-            RebuildShapes(c);
-            return;
-        }
-        body.Position = t.Position.ToJitter();
-        body.Orientation = t.Rotation.ToJitter();
-        c.SyncedVersion = t.Version;
-        if (c.IsTrigger) overlaps.WakeAround(c, jitter.DynamicTree);
     }
 }

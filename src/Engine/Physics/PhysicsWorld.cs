@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     private TriggerOverlaps overlaps;
     private SolidContacts solidContacts;
     private WheelContacts wheelContacts;
+    private StaticColliders statics;
     private int nextColliderId;
 
     public PhysicsWorld() => StartAfresh();
@@ -44,7 +45,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         StartAfresh();
     }
 
-    [MemberNotNull(nameof(jitter), nameof(shapeOwners), nameof(triggers), nameof(collisions), nameof(overlaps), nameof(solidContacts), nameof(wheelContacts))]
+    [MemberNotNull(nameof(jitter), nameof(shapeOwners), nameof(triggers), nameof(collisions), nameof(overlaps), nameof(solidContacts), nameof(wheelContacts), nameof(statics))]
     private void StartAfresh()
     {
         shapeOwners = [];
@@ -56,12 +57,13 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             // Gravity is applied here, in the same velocity update as the game's forces (see BeginStep).
             Gravity = Jitter2.LinearMath.JVector.Zero,
             // Below 1 m/s a body moves 2 cm a step, which plain contacts always catch; sweeping such slow pairs
-            // for continuous detection only costs time (it doubled the step of a riding bicycle).
+            // for continuous detection only costs time (it doubled the step of a jointed vehicle on the move).
             CcdVelocityThreshold = 1f,
         };
         jitter.BroadPhaseFilter = new TriggerFilter(triggers);
         jitter.DynamicTree.Filter = StaticPairFilter.Keep;
         overlaps = new TriggerOverlaps(triggers);
+        statics = new StaticColliders(this, jitter, overlaps);
         solidContacts = new SolidContacts(jitter, shapeOwners);
         jitter.PreSubStep += solidContacts.MixMaterials;
         wheelContacts = new WheelContacts(probe);
@@ -99,7 +101,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         foreach (var body in bodies) body.EndStep(dt);
         solidContacts.Report(collisions);
         wheelContacts.Report(collisions);
-        DispatchEvents();
+        dispatcher.DeliverStep(triggers, collisions);
     }
 
     /// <summary>Sets the drawn pose of every interpolated body before the cameras follow them.</summary>

@@ -2,7 +2,7 @@ namespace Crankflip.Engine.Rendering;
 
 /// <summary>
 /// Lays a frame's draw items out as runs of the same mesh and material, so a backend can draw each long run in
-/// one instanced call (a level's hundred coins cost one draw instead of a hundred). Opaque items may be gathered:
+/// one instanced call (a scene's hundred pickups cost one draw instead of a hundred). Opaque items may be gathered:
 /// every copy of a mesh shown at least <see cref="MinInstances"/> times moves up to where its nearest copy stood,
 /// which changes nothing on screen since depth decides what is seen. Transparent items keep their order, so only
 /// copies that already follow one another form a run and the blending stays as it was. Reuses its lists.

@@ -5,7 +5,7 @@ namespace Crankflip.Engine.Rendering;
 
 /// <summary>
 /// Places one soft shadow under each moving object that casts shadows: the casting renderers under one root
-/// object (a bicycle and its parts) share one shadow, laid on the highest static ground below their centre,
+/// object (a vehicle and its parts) share one shadow, laid on the highest static ground below their centre,
 /// tilted with that ground and fading as the object rises.
 /// </summary>
 internal sealed class ShadowPlanner

@@ -4,7 +4,7 @@ using Crankflip.Engine.Core;
 namespace Crankflip.Engine.Rendering;
 
 /// <summary>
-/// Merges the static scenery under one object into a few meshes per material, so a level draws in a handful of
+/// Merges the static scenery under one object into a few meshes per material, so a scene draws in a handful of
 /// calls. A material with many triangles is cut into pieces lying side by side over the ground (x and z), so the
 /// pieces out of view are culled whole; each draw call costs about as much as a few hundred triangles on software
 /// GL, so pieces are kept large. Run it once the object's contents are built; whatever is marked

@@ -16,18 +16,11 @@ public sealed class SettingsStore : IDisposable
     private readonly Action<string> log;
     private readonly StoreFiles files;
     private readonly BackgroundWriter writer;
-
-    // Guards contents, changeCount and savedCount.
-    private readonly object gate = new();
-    private readonly StoreContents contents;
-    private long changeCount;
-    private long savedCount;
+    private readonly StoreMemory memory;
+    private readonly SaveHealth health;
 
     // Held for a whole save, so that Flush and the writer never save at the same time.
     private readonly object saveGate = new();
-    private bool lastSaveFailed;
-    private int failuresInARow;
-    private volatile string? saveTrouble;
 
     /// <summary>Saves that fail this many times in a row (about a second apart) are worth telling the player about.</summary>
     public const int FailuresBeforeTrouble = 3;
@@ -57,11 +50,12 @@ public sealed class SettingsStore : IDisposable
             Log(folderError);
         }
 
+        health = new SaveHealth(FailuresBeforeTrouble, Log);
         var loaded = StoreLoader.Load(files, Log);
-        contents = loaded.Contents;
+        memory = new StoreMemory(loaded.Contents);
         if (loaded.NeedsSave)
         {
-            changeCount = 1;
+            memory.MarkUnsaved();
             SaveIfDirty();
         }
 
@@ -86,10 +80,7 @@ public sealed class SettingsStore : IDisposable
             return 0;
         }
 
-        lock (gate)
-        {
-            return contents.Ints.GetValueOrDefault(key);
-        }
+        return memory.GetInt(key);
     }
 
     /// <summary>
@@ -105,19 +96,10 @@ public sealed class SettingsStore : IDisposable
             return;
         }
 
-        lock (gate)
+        if (memory.SetInt(key, value))
         {
-            if (contents.Ints.TryGetValue(key, out var current) && current == value)
-            {
-                return;
-            }
-
-            contents.Ints[key] = value;
-            contents.Texts.Remove(key);
-            changeCount++;
+            RequestSave();
         }
-
-        RequestSave();
     }
 
     /// <summary>The text stored under <paramref name="key"/>, or "" when none is (an integer counts as none).</summary>
@@ -129,10 +111,7 @@ public sealed class SettingsStore : IDisposable
             return "";
         }
 
-        lock (gate)
-        {
-            return contents.Texts.GetValueOrDefault(key, "");
-        }
+        return memory.GetString(key);
     }
 
     /// <summary>
@@ -153,19 +132,10 @@ public sealed class SettingsStore : IDisposable
             value = "";
         }
 
-        lock (gate)
+        if (memory.SetString(key, value))
         {
-            if (contents.Texts.TryGetValue(key, out var current) && current == value)
-            {
-                return;
-            }
-
-            contents.Texts[key] = value;
-            contents.Ints.Remove(key);
-            changeCount++;
+            RequestSave();
         }
-
-        RequestSave();
     }
 
     /// <summary>True when an integer or a text is stored under <paramref name="key"/>.</summary>
@@ -177,17 +147,14 @@ public sealed class SettingsStore : IDisposable
             return false;
         }
 
-        lock (gate)
-        {
-            return contents.Contains(key);
-        }
+        return memory.HasKey(key);
     }
 
     /// <summary>
     /// Why saving keeps failing, once <see cref="FailuresBeforeTrouble"/> saves in a row have failed; null while saves
     /// go through. For the game to tell the player, since progress then lives only in memory. Any thread.
     /// </summary>
-    public string? SaveTrouble => saveTrouble;
+    public string? SaveTrouble => health.Trouble;
 
     /// <summary>
     /// Saves now, on the calling thread, if anything changed since the last save; waits for a
@@ -201,26 +168,7 @@ public sealed class SettingsStore : IDisposable
     /// For tests and tools. Returns false if that did not happen within <paramref name="timeout"/>
     /// (for instance while the disk refuses writes).
     /// </summary>
-    public bool WaitForIdle(TimeSpan timeout)
-    {
-        // A monotonic clock, so a change of the system time cannot stretch or cut the wait.
-        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
-        lock (gate)
-        {
-            while (changeCount != savedCount)
-            {
-                var remaining = deadline - Environment.TickCount64;
-                if (remaining <= 0)
-                {
-                    return false;
-                }
-
-                Monitor.Wait(gate, (int)Math.Min(remaining, int.MaxValue));
-            }
-
-            return true;
-        }
-    }
+    public bool WaitForIdle(TimeSpan timeout) => memory.WaitUntilSaved(timeout);
 
     /// <summary>
     /// Stops the background writer and saves whatever is unsaved, on the calling thread.
@@ -256,49 +204,19 @@ public sealed class SettingsStore : IDisposable
     {
         lock (saveGate)
         {
-            KeyValuePair<string, int>[] ints;
-            KeyValuePair<string, string>[] texts;
-            long snapshotCount;
-            lock (gate)
+            if (memory.UnsavedSnapshot() is not { } snapshot)
             {
-                if (changeCount == savedCount)
-                {
-                    return true;
-                }
-
-                ints = [.. contents.Ints];
-                texts = [.. contents.Texts];
-                snapshotCount = changeCount;
+                return true;
             }
 
-            var error = files.Save(StoreFormat.Serialize(ints, texts));
-            if (error is not null)
+            if (files.Save(StoreFormat.Serialize(snapshot.Ints, snapshot.Texts)) is { } error)
             {
-                if (!lastSaveFailed)
-                {
-                    Log($"{error}; the values stay in memory and saving is retried");
-                }
-
-                lastSaveFailed = true;
-                if (++failuresInARow >= FailuresBeforeTrouble) saveTrouble = error;
+                health.Failed(error);
                 return false;
             }
 
-            failuresInARow = 0;
-            saveTrouble = null;
-
-            if (lastSaveFailed)
-            {
-                Log($"{StoreFiles.StoreName} saved again after earlier failures");
-                lastSaveFailed = false;
-            }
-
-            lock (gate)
-            {
-                savedCount = snapshotCount;
-                Monitor.PulseAll(gate);
-            }
-
+            health.Succeeded();
+            memory.Saved(snapshot);
             return true;
         }
     }

@@ -10,7 +10,7 @@ namespace Crankflip.Engine.UI;
 /// </summary>
 public sealed class Button : Selectable
 {
-    /// <summary>The operations the scene binds to a click, in order; an operation taking an argument is bound as a closure, e.g. <c>() => selectLevel(12)</c>.</summary>
+    /// <summary>The operations the scene binds to a click, in order; an operation taking an argument is bound as a closure, e.g. <c>() => select(12)</c>.</summary>
     public List<Action> OnClick { get; } = [];
 
     /// <summary>Escape clicks this button while its panel is in front (see <see cref="UiModule"/>).</summary>

@@ -5,6 +5,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Cameras;
 
@@ -53,7 +54,7 @@ public sealed partial class camSwitcher : Component
     protected override void Start()
     {
         camselect = 1;
-        int chosen = Store.GetInt("CurrentPlayer");
+        int chosen = Store.GetInt(StoreKeys.CurrentBicycle);
         if (chosen >= 0 && chosen < players.Length) player = players[chosen];
         // Outside a level (the garage) there is no level manager; the scene's own target stays.
         if (LevelManager.instance?.player is { } bike) cameraTarget = bike.Transform;

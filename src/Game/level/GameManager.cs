@@ -1,13 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using Crankflip.Engine.Core;
-using Crankflip.Engine.Storage;
 using Crankflip.Game.Level.Runs;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
 /// <summary>
-/// The level's controller: start sequence, display, riding sounds, checkpoints and respawn, results, pause.
-/// Every public operation runs under one guard: a failing step ends that operation and the level goes on.
+/// The level's controller, as the scene and the scripts see it: the scene's references and the level's public
+/// operations. Each operation hands over to the part of the level that does that job (start sequence, display,
+/// riding sounds, respawn, continue offer, results, pause, hints, records). Every public operation runs under one
+/// guard: a failing step ends that operation and the level goes on.
 /// </summary>
 public sealed partial class GameManager : Component, IContinueVideoLevel
 {
@@ -31,6 +33,40 @@ public sealed partial class GameManager : Component, IContinueVideoLevel
     /// <summary>The player accepted the continue video.</summary>
     public static bool show_video_Ad { get => VideoAccepted.Value; set => VideoAccepted.Value = value; }
 
+    internal LevelStartSequence StartSequence { get; private set; }
+    internal LevelDisplay Display { get; private set; }
+    internal RidingLoops Loops { get; private set; }
+    internal Respawner Respawn { get; private set; }
+    internal ContinueOffer Offer { get; private set; }
+    internal LevelResults Results { get; private set; }
+    internal PauseMenu Pause { get; private set; }
+    internal SettingsSwitches Settings { get; private set; }
+    internal TutorialHints Hints { get; private set; }
+    internal RideRecords Records { get; private set; }
+    internal InstantReplays Replays { get; private set; }
+
+    public GameManager() => HireParts();
+
+    /// <summary>A copy of the level's controller gets parts of its own: the copied ones would still drive the original.</summary>
+    protected override void OnCloned() => HireParts();
+
+    [MemberNotNull(nameof(StartSequence), nameof(Display), nameof(Loops), nameof(Respawn), nameof(Offer), nameof(Results),
+        nameof(Pause), nameof(Settings), nameof(Hints), nameof(Records), nameof(Replays))]
+    private void HireParts()
+    {
+        StartSequence = new LevelStartSequence(this);
+        Display = new LevelDisplay(this);
+        Loops = new RidingLoops(this);
+        Respawn = new Respawner(this);
+        Offer = new ContinueOffer(this);
+        Results = new LevelResults(this);
+        Pause = new PauseMenu(this);
+        Settings = new SettingsSwitches(this);
+        Hints = new TutorialHints(this);
+        Records = new RideRecords(this);
+        Replays = new InstantReplays(this);
+    }
+
     /// <summary>Copy of the stored "levelNumber".</summary>
     public int levelNumber;
 
@@ -38,45 +74,16 @@ public sealed partial class GameManager : Component, IContinueVideoLevel
     {
         instance = this;
         VideoRewards.Level = this;
-        quickStart = QuickStart.Take();
-        RunReplays.OnLevelBuilt(quickStart);
+        StartSequence.QuickStart = QuickStart.Take();
+        RunReplays.OnLevelBuilt(StartSequence.QuickStart);
         GameObject.AddComponent<RunControls>();
     }
 
     /// <summary>The start sequence: loading cover, then the status check, the start checkpoint and the riding sounds on their delays.</summary>
-    protected override void Start() => Guard.Run(() =>
-    {
-        Time.TimeScale = 1f;
-        loadingStart?.SetActive(true);
-        isSoundready = false;
-        ispause = false;
-        isRespwan = false;
-        stop_acc = false;
-        show_video_Ad = false;
-        iscom = true;
+    protected override void Start() => Guard.Run(StartSequence.Begin, "GameManager.Start");
 
-        levelNumber = Store.GetInt("levelNumber");
-        Lvl_num!.Content = levelNumber.ToString();
-        tasktext!.Content = taskstring[levelNumber - 1];
-
-        disableControlBtn();
-        gameplayBtns?.SetActive(false);
-        HoldRidingInput();
-
-        collect_coin_amount = 0;
-        collisionCount = 0;
-        coin_collect!.Content = collect_coin_amount.ToString();
-        replayBanner?.SetActive(RunReplays.Watching);
-
-        if (quickStart)
-        {
-            StartQuickly();
-            return;
-        }
-        Invoke(nameof(checkLevelStatus), 0.1f);
-        Invoke(nameof(saveCheckPointInStart), 0.2f);
-        Invoke(nameof(enableAudios), 3f);
-    }, "GameManager.Start");
+    /// <summary>Out of focus every sound pauses and game time stops; back in focus both resume, unless the pause menu is open.</summary>
+    protected override void OnApplicationFocus(bool hasFocus) => Guard.Run(() => Pause.FocusChanged(hasFocus), "GameManager.OnApplicationFocus");
 
     protected override void OnDestroy()
     {

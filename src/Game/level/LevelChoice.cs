@@ -1,4 +1,6 @@
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Level;
 
@@ -7,10 +9,17 @@ public static class LevelChoice
 {
     public static void Write(SettingsStore store, int level, int bike, int character, int rims)
     {
-        store.SetInt("Mode", level <= 30 ? 1 : 2);
-        store.SetInt("levelNumber", level);
-        store.SetInt("CurrentPlayer", bike);
-        store.SetInt("CurrentCharacter", character);
-        store.SetInt("Rims", rims);
+        store.SetInt(StoreKeys.Mode, level <= 30 ? 1 : 2);
+        store.SetInt(StoreKeys.LevelNumber, level);
+        store.SetInt(StoreKeys.CurrentBicycle, bike);
+        store.SetInt(StoreKeys.CurrentRider, character);
+        store.SetInt(StoreKeys.ChosenRims, rims);
+    }
+
+    /// <summary>The level the store asks for, or null when its number is outside the game or its file was refused.</summary>
+    public static LevelDefinition? Chosen(IReadOnlyList<LevelDefinition?> levels)
+    {
+        int n = Store.GetInt(StoreKeys.LevelNumber);
+        return n >= 1 && n <= levels.Count ? levels[n - 1] : null;
     }
 }

@@ -43,20 +43,20 @@ public sealed class LevelManager : Component
     private void SwitchOnTheLevel()
     {
         RepairLevelChoice();
-        modeNumber = Store.GetInt("Mode");
-        levelNumber = Store.GetInt("levelNumber");
+        modeNumber = Store.GetInt(StoreKeys.Mode);
+        levelNumber = Store.GetInt(StoreKeys.LevelNumber);
         foreach (var e in environment) e.SetActive(false);
         environment[modeNumber - 1].SetActive(true);
         levels[levelNumber - 1].SetActive(true);
 
-        player = players[Choice("CurrentPlayer", players.Length)];
+        player = players[Choice(StoreKeys.CurrentBicycle, players.Length)];
         var marker = startPos[levelNumber - 1].Transform;
         player.Transform.Position = marker.Position;
         player.Transform.EulerAngles = marker.EulerAngles;
 
         var rig = player.GetComponent<PlayerCollision>()!;
-        rig.dummyCharacter[Choice("CurrentCharacter", rig.dummyCharacter.Length)].SetActive(true);
-        int rims = Choice("Rims", Math.Min(rig.frontrims.Length, rig.backrims.Length));
+        rig.dummyCharacter[Choice(StoreKeys.CurrentRider, rig.dummyCharacter.Length)].SetActive(true);
+        int rims = Choice(StoreKeys.ChosenRims, Math.Min(rig.frontrims.Length, rig.backrims.Length));
         rig.frontrims[rims].SetActive(true);
         rig.backrims[rims].SetActive(true);
         player.SetActive(true);
@@ -84,11 +84,11 @@ public sealed class LevelManager : Component
     /// </summary>
     private void RepairLevelChoice()
     {
-        int level = Store.GetInt("levelNumber"), mode = Store.GetInt("Mode");
+        int level = Store.GetInt(StoreKeys.LevelNumber), mode = Store.GetInt(StoreKeys.Mode);
         if (level >= 1 && level <= levels.Length && mode >= 1 && mode <= environment.Length) return;
         Debug.LogWarning($"stored level {level} in mode {mode} is not in the game; riding level 1 in mode 1");
-        Store.SetInt("levelNumber", 1);
-        Store.SetInt("Mode", 1);
+        Store.SetInt(StoreKeys.LevelNumber, 1);
+        Store.SetInt(StoreKeys.Mode, 1);
     }
 
     /// <summary>

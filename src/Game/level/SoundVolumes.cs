@@ -1,4 +1,5 @@
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
@@ -9,8 +10,8 @@ namespace Crankflip.Game.Level;
 /// </summary>
 public static class SoundVolumes
 {
-    public const string MusicKey = "MusicVolume", EffectsKey = "SFXVolume";
-    public const string MusicSwitch = "Sound", EffectsSwitch = "SFXSound";
+    public const string MusicKey = StoreKeys.MusicVolume, EffectsKey = StoreKeys.EffectsVolume;
+    public const string MusicSwitch = StoreKeys.Music, EffectsSwitch = StoreKeys.Effects;
     public const int Full = 100;
 
     /// <summary>The stored volume in per cent, 0 to 100.</summary>

@@ -2,6 +2,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
@@ -15,7 +16,7 @@ public sealed class SteeringChoiceDisplay : Component
 
     protected override void Update()
     {
-        int controls = Store.GetInt("Controls");
+        int controls = Store.GetInt(StoreKeys.Controls);
         if (buttonsChoice is not null) buttonsChoice.Color = controls == 1 ? chosenColor : otherColor;
         if (tiltChoice is not null) tiltChoice.Color = controls == 0 ? chosenColor : otherColor;
     }

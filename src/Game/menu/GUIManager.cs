@@ -1,16 +1,18 @@
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
-using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
+using Crankflip.Game.Menu.Panels;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
 
 /// <summary>
-/// The menu's controller: the main panel with the balances, the chain of panels from the garage to the level
-/// pages, the overlays around it (quit, settings, rate us, free coins, notices) and the outward links. Every
-/// public operation runs under one guard: a failing step ends that operation and the menu goes on.
+/// The menu's controller, as the menu scene fills it and its buttons call it: the main panel with the balances,
+/// the chain of panels from the garage to the level pages, the overlays around it and the outward links. Each
+/// panel's work is done by a class of its own (see <c>Menu.Panels</c>), over the rules of the garage, the level
+/// list and the settings; every public operation runs under one guard: a failing step ends that operation and
+/// the menu goes on.
 /// </summary>
 public sealed partial class GUIManager : Component
 {
@@ -29,17 +31,33 @@ public sealed partial class GUIManager : Component
     /// <summary>The main panel's camera; its camera is switched off when the garage camera takes over.</summary>
     public GameObject? cameraa;
     public GameObject? mainPanel;
-    /// <summary>The no-internet notice.</summary>
-    public GameObject? nointernetpanel;
-    /// <summary>The quit confirmation and a picture shown with it.</summary>
-    public GameObject? quitPanel, quitDummyPanel;
-    /// <summary>A badge of the coins panel, hidden when the no-video notice closes.</summary>
-    public GameObject? storeDummyPanel;
+    /// <summary>The no-internet notice; the quit confirmation and a picture shown with it.</summary>
+    public GameObject? nointernetpanel, quitPanel, quitDummyPanel;
     /// <summary>The balances at the top of the garage.</summary>
     public GameObject? topbarPanel;
     public Text? coinsMain, starsmain;
 
-    private SceneLoad? sync;
+    private readonly RimFlagPanels trims;
+    private readonly LevelPanels levelPanels;
+    private readonly SettingsPanel settings;
+    private readonly Navigation navigation;
+    private readonly CoinsPanel coins;
+    private readonly RatePanel rating;
+    private readonly MenuOpening opening;
+
+    public GUIManager()
+    {
+        trims = new RimFlagPanels(this);
+        Garage = new GaragePanels(this, trims);
+        levelPanels = new LevelPanels(this);
+        settings = new SettingsPanel(this);
+        navigation = new Navigation(this);
+        coins = new CoinsPanel(this);
+        rating = new RatePanel(this);
+        opening = new MenuOpening(this, trims, levelPanels);
+    }
+
+    internal GaragePanels Garage { get; }
 
     protected override void Awake()
     {
@@ -48,34 +66,10 @@ public sealed partial class GUIManager : Component
     }
 
     /// <summary>Shows the balances, owns rim set 0 and flag 0, and lays out the rest 0.3 s later.</summary>
-    protected override void Start() => Guard.Run(() =>
-    {
-        sync = null;
-        Time.TimeScale = 1f;
-        ad_watch_bool = false;
-        totalLevel = locks.Length + 1;
-        coinsMain!.Content = Store.GetInt("Coins").ToString();
-        starsmain!.Content = Store.GetInt("Stars").ToString();
-        Store.SetInt("Rim0", 1);
-        Store.SetInt("Flag0", 1);
-        setRateButton();
-        ShowLevelNotice();
-        Invoke(nameof(startSubMethod), 0.3f);
-    }, "GUIManager.Start");
+    protected override void Start() => Guard.Run(opening.Begin, "GUIManager.Start");
 
-    /// <summary>The first-run settings, the owned first bicycle and character, the sound, the locks and the level page.</summary>
-    public void startSubMethod() => Guard.Run(() =>
-    {
-        foreach (var key in new[] { "Sound", "SFXSound", "Controls", "Player1" })
-            if (!Store.HasKey(key)) Store.SetInt(key, 1);
-        Store.SetInt("Character1", 1);
-        setSound();
-        setSfxSound();
-        unlockLevels();
-        unlockRims();
-        UnlockFlag();
-        Current_panel();
-    });
+    /// <summary>The first-run settings, the owned first bicycle and rider, the sound, the locks and the level page.</summary>
+    public void startSubMethod() => Guard.Run(opening.SetUp);
 
     /// <summary>Out of focus the menu's sound pauses and its clock stops, so its timers wait for the player.</summary>
     protected override void OnApplicationFocus(bool hasFocus)
@@ -88,12 +82,5 @@ public sealed partial class GUIManager : Component
     {
         if (instance == this) instance = null;
         if (VideoRewards.Menu == this) VideoRewards.Menu = null;
-    }
-
-    /// <summary>Hides every entry, then shows entry <paramref name="index"/> (an index outside the list stops the operation).</summary>
-    private static void ShowOnly(GameObject[] entries, int index)
-    {
-        foreach (var entry in entries) entry.SetActive(false);
-        entries[index].SetActive(true);
     }
 }

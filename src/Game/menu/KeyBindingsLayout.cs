@@ -34,22 +34,22 @@ internal static class KeyBindingsLayout
             float left = i < RowsPerColumn ? 50f : 520f;
             float top = RowTop + (i % RowsPerColumn) * RowStep;
             MenuLook.Label($"action{i}", card.Transform, RidingKeys.All[i].Label, 21f, Vector2.Zero, new Vector2(240f, 42f), new Vector2(left, top), bold: true, align: TextAlign.Left);
-            var button = MenuLook.Action(build, $"chooseKey{i}", card.Transform, "", () => panel.chooseKey(row), Vector2.Zero, new Vector2(170f, 42f),
+            var button = MenuLook.Action(build, $"{nameof(keyBindings.chooseKey)}{i}", card.Transform, "", () => panel.chooseKey(row), Vector2.Zero, new Vector2(170f, 42f),
                 new Vector2(left + 240f, top), fontSize: 20f);
             texts.Add(button.Transform.FindDeep("label")!.GameObject.GetComponent<Text>()!);
             keyButtons.Add(button);
         }
         panel.keyTexts = [.. texts];
 
-        var reset = MenuLook.Action(build, "resetKeys", card.Transform, "RESET TO DEFAULTS", panel.resetKeys, new Vector2(0.5f, 0f), new Vector2(300f, 56f),
+        var reset = MenuLook.Action(build, nameof(keyBindings.resetKeys), card.Transform, "RESET TO DEFAULTS", panel.resetKeys, new Vector2(0.5f, 0f), new Vector2(300f, 56f),
             new Vector2(-170f, 572f), fontSize: 21f);
-        var close = MenuLook.Action(build, "closeKeyBindings", card.Transform, "CLOSE", panel.closeKeyBindings, new Vector2(0.5f, 0f), new Vector2(240f, 56f),
+        var close = MenuLook.Action(build, nameof(keyBindings.closeKeyBindings), card.Transform, "CLOSE", panel.closeKeyBindings, new Vector2(0.5f, 0f), new Vector2(240f, 56f),
             new Vector2(170f, 572f), MenuLook.Accent, 22f, MenuLook.AccentInk);
         close.IsBackButton = true;
         build.Focus(card, false, [.. keyButtons, reset, close]);
 
         // The way in: a button at the top right of the settings card.
-        MenuLook.Action(build, "openKeyBindings", gui.settingAnimated!.Transform, "KEYS", gui.openKeyBindings, new Vector2(1f, 0f), new Vector2(130f, 50f),
+        MenuLook.Action(build, nameof(GUIManager.openKeyBindings), gui.settingAnimated!.Transform, "KEYS", gui.openKeyBindings, new Vector2(1f, 0f), new Vector2(130f, 50f),
             new Vector2(-28f, 28f), fontSize: 22f);
     }
 }

@@ -4,6 +4,7 @@ using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Rider.Visuals;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
 
@@ -31,6 +32,6 @@ internal sealed class ShowroomWardrobe : Component
         var rims = GetComponent<RimsPack>()!;
         rims.Rims = clothes.FrontRims;
         rims.BackRims = clothes.BackRims;
-        rims.Show(StoredChoice.Index("Rims", RimDesigns.Count));
+        rims.Show(StoredChoice.Index(StoreKeys.ChosenRims, RimDesigns.Count));
     }
 }

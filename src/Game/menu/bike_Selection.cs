@@ -1,6 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Level;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
 
@@ -17,7 +18,7 @@ public sealed class bike_Selection : Component
     public int ShownIndex => currentBikeIndex;
 
     // Nothing in the game writes "Player", so this is bicycle 0 (and so is a value an edited store put outside the set).
-    protected override void Awake() => currentBikeIndex = StoredChoice.Index("Player", bicycles.Length);
+    protected override void Awake() => currentBikeIndex = StoredChoice.Index(StoreKeys.StandBicycle, bicycles.Length);
 
     protected override void Start() => Guard.Run(() =>
     {

@@ -2,7 +2,7 @@ using System.Collections;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Platform;
 using Crankflip.Engine.Storage;
-using Crankflip.Game.Scenes;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
 
@@ -28,12 +28,12 @@ public sealed class levelSelection : Component
     {
         StartCoroutine(LoadLevel());
         loading_Screen!.SetActive(true);
-        Store.SetInt("levelNumber", lvlNumber);
+        Store.SetInt(StoreKeys.LevelNumber, lvlNumber);
         lvl = lvlNumber;
         Analytics.LevelStart(lvl);
     });
 
-    public void OnLevelSelBackClicked() => Guard.Run(() => EngineContext.Current.Scenes.Load(MenuScene.Name));
+    public void OnLevelSelBackClicked() => Guard.Run(() => EngineContext.Current.Scenes.Load(SceneNames.Menu));
 
     public void FalseNow() => Guard.Run(() =>
     {
@@ -44,6 +44,6 @@ public sealed class levelSelection : Component
     private static IEnumerator LoadLevel()
     {
         yield return new WaitForSeconds(LoadDelay);
-        EngineContext.Current.Scenes.Load(GameScenes.Level);
+        EngineContext.Current.Scenes.Load(SceneNames.Level);
     }
 }

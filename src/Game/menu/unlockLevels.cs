@@ -1,5 +1,6 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
 
@@ -57,6 +58,6 @@ public sealed class unlockLevels : Component
     protected override void Update()
     {
         for (int n = 2; n <= 25; n++)
-            if (Store.GetInt("Unlocklevel" + n) == n) LockOf(n)?.SetActive(false);
+            if (Store.GetInt(StoreKeys.UnlockLevel(n)) == n) LockOf(n)?.SetActive(false);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 
@@ -74,7 +74,7 @@ public static class BicycleRig
         pedalling.CoM = marker;
         pedalling.stuntBike = root.Transform;
 
-        root.AddComponent<bike_sound>().skid = AudioSystem.Clip(SoundNames.Skid);
+        root.AddComponent<bike_sound>().skid = GameSounds.Clip(SoundNames.Skid);
         root.AddComponent<PlayerCollision>();
         return root;
     }
@@ -142,6 +142,12 @@ public static class BicycleRig
     }
 
     private const float Gravity = 9.81f;
+
+    /// <summary>
+    /// Height of the bicycle's origin above the track's top where a start marker or a checkpoint puts it: a few
+    /// centimetres over its resting height, so that it settles onto the track rather than starting in it.
+    /// </summary>
+    public static float StartHeight(BicycleDefinition def) => RideHeight(def) + 0.05f;
 
     /// <summary>A flat trigger box along the wheelbase, reaching just under the tyres' contact line.</summary>
     private static void AddGroundChecker(Transform root, BicycleDefinition def)

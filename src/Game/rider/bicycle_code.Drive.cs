@@ -4,7 +4,7 @@ namespace Crankflip.Game.Rider;
 
 public sealed partial class bicycle_code
 {
-    /// <summary>Step 7: pedalling torque on the rear wheel, and the boost or the rear spring's rest strength.</summary>
+    /// <summary>Pedalling torque on the rear wheel, and the boost or the rear spring's rest strength.</summary>
     private void Pedal(controlHub hub)
     {
         float v = hub.Vertical;
@@ -44,60 +44,7 @@ public sealed partial class bicycle_code
         Rear.SuspensionSpring = Rear.SuspensionSpring with { Spring = 200000f };
     }
 
-    /// <summary>Step 8: the front brake, with the weight creeping forward and up while it bites.</summary>
-    private void FrontBrake(controlHub hub)
-    {
-        float v = hub.Vertical;
-        if (crashed || v >= 0f || isFrontWheelInAir)
-        {
-            FrontSuspensionRestoration(0);
-            return;
-        }
-        Front.BrakeTorque = -(frontBrakePower * v);
-        Rear.MotorTorque = 0f;
-        var m = Marker.LocalPosition;
-        if (bikeSpeed > 1f)
-        {
-            float c = hub.rearBrakeOn ? 0.0025f : 0f;
-            SetMarker(m.X, m.Y + (frontBrakePower / 200000f + tmpMassShift / 50f - c), m.Z + 0.0025f);
-        }
-        else
-        {
-            var e = Angles;
-            if ((e.Z < 45f || e.Z > 315f) && (e.X < 5f || e.X > 355f)) SetMarker(m.X, normalCoM, m.Z);
-        }
-        m = Marker.LocalPosition;
-        if (m.Y >= brakingCoMCeiling) SetMarker(m.X, brakingCoMCeiling, m.Z);
-        m = Marker.LocalPosition;
-        float creepLimit = Body.Mass / 500f + 0.2f;
-        if (m.Z >= creepLimit) SetMarker(m.X, m.Y, creepLimit);
-        ApplyMarker();
-        forgeBlocked = true;
-    }
-
-    /// <summary>Step 9: the rear brake, which costs the rear tyre its sideways grip; released, the grip comes back.</summary>
-    private void RearBrake(controlHub hub)
-    {
-        if (crashed || !hub.rearBrakeOn)
-        {
-            Rear.BrakeTorque = 0f;
-            stiffPowerGain = MathF.Max(stiffPowerGain - 0.05f, 0f);
-            Rear.SidewaysFriction = Rear.SidewaysFriction with { Stiffness = 1f - stiffPowerGain };
-            Front.SidewaysFriction = Front.SidewaysFriction with { Stiffness = 1f - stiffPowerGain };
-            return;
-        }
-        Rear.BrakeTorque = frontBrakePower * 0.5f;
-        var e = Angles;
-        var m = Marker.LocalPosition;
-        if (e.X > 180f && e.X < 350f) SetMarker(m.X, m.Y, tmpMassShift);
-        Front.ForceAppPointDistance = 0.25f;
-        stiffPowerGain = MathF.Min(stiffPowerGain + bikeSpeed / -10000f + 0.025f, bikeSpeed / -300f + 0.9f);
-        m = Marker.LocalPosition;
-        SetMarker(m.X, m.Y, m.Z + 0.05f >= 0.5f ? 0.5f : m.Z + 0.05f);
-        Rear.SidewaysFriction = Rear.SidewaysFriction with { Stiffness = 0.9f - stiffPowerGain };
-    }
-
-    /// <summary>Step 11: the steer angle within the speed's limit, and the handlebar turned with it.</summary>
+    /// <summary>The steer angle within the speed's limit, and the handlebar turned with it.</summary>
     private void Steer(controlHub hub)
     {
         tempMaxWheelAngle = wheelbarRestrictCurve.Evaluate(bikeSpeed);
@@ -110,5 +57,13 @@ public sealed partial class bicycle_code
         if (steeringWheel is null) return;
         var fork = Front.Transform.Rotation;
         steeringWheel.Rotation = fork * Rotations.Euler(0f, Front.SteerAngle, fork.Z);
+    }
+
+    /// <summary>The riding direction swaps only when a request finds the bicycle standing still.</summary>
+    private void SwapDirection(controlHub hub)
+    {
+        if (crashed || !hub.reverse || bikeSpeed > 0f) return;
+        hub.reverse = false;
+        isReverseOn = !isReverseOn;
     }
 }

@@ -3,6 +3,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Rider;
 
@@ -81,16 +82,30 @@ public sealed partial class bicycle_code : Component
     /// <summary>The settling after the first crash of the run has been done.</summary>
     public bool isOnce;
 
-    private Rigidbody? body;
+    /// <summary>The full restart's place: the world origin area.</summary>
+    public static readonly Vector3 FullRestartPosition = new(0f, 1f, -11f);
 
-    private Rigidbody Body => body!;
-    private WheelCollider Front => coll_frontWheel!;
-    private WheelCollider Rear => coll_rearWheel!;
-    private Transform Marker => CoM!;
-    private bool StuntIsOn => linkToStunt is { stuntIsOn: true };
+    private Rigidbody? body;
+    private WheelModels wheels;
+    private BicycleBrakes brakes;
+    private RiderWeight weight;
+    private CrashWatch crashes;
+
+    public bicycle_code() => (wheels, brakes, weight, crashes) = Jobs();
+
+    /// <summary>A copy of the bicycle gets jobs of its own: the copied ones would still move the original.</summary>
+    protected override void OnCloned() => (wheels, brakes, weight, crashes) = Jobs();
+
+    private (WheelModels, BicycleBrakes, RiderWeight, CrashWatch) Jobs() => (new(this), new(this), new(this), new(this));
+
+    internal Rigidbody Body => body!;
+    internal WheelCollider Front => coll_frontWheel!;
+    internal WheelCollider Rear => coll_rearWheel!;
+    internal Transform Marker => CoM!;
+    internal bool StuntIsOn => linkToStunt is { stuntIsOn: true };
 
     /// <summary>The bicycle's local Euler angles, read afresh: x pitch (nose down small), y heading, z roll.</summary>
-    private Vector3 Angles => Transform.LocalEulerAngles;
+    internal Vector3 Angles => Transform.LocalEulerAngles;
 
     protected override void Start()
     {
@@ -122,35 +137,35 @@ public sealed partial class bicycle_code : Component
         }
         var rear = Rear.Transform.LocalPosition;
         Rear.Transform.LocalPosition = rear with { Y = rear.Y + rear.Y / -20f };
-        levelNumber = Store.GetInt("levelNumber");
+        levelNumber = Store.GetInt(StoreKeys.LevelNumber);
     }
 
     /// <summary>The physics step, in its fixed order; a value written in a rendered frame is read here.</summary>
     protected override void FixedUpdate()
     {
         if (outsideControls is not { } hub || body is null) return;
-        ApplyLocalPositionToVisuals(Front);
-        ApplyLocalPositionToVisuals(Rear);
-        SwingArm();
-        ForkModels();
+        wheels.Place(Front);
+        wheels.Place(Rear);
+        wheels.SwingArm();
+        wheels.ForkModels();
         WheelPaint.PaintBlack(meshFrontWheel);
         WheelPaint.PaintBlack(meshRearWheel);
         MeasureSpeed();
         LoadFork();
         Pedal(hub);
-        FrontBrake(hub);
-        RearBrake(hub);
+        brakes.Front(hub);
+        brakes.Rear(hub);
         SwapDirection(hub);
         Steer(hub);
-        ShiftWeight(hub);
-        ResetWhenCoasting(hub);
-        CentreWhenIdle(hub);
-        Restart(hub);
-        DetectCrash();
-        SettleAfterCrash();
+        weight.Shift(hub);
+        weight.ResetWhenCoasting(hub);
+        weight.CentreWhenIdle(hub);
+        crashes.Restart(hub);
+        crashes.Detect();
+        crashes.SettleAfterFirstCrash();
     }
 
-    /// <summary>Step 5: drag from the speed (while riding), then the published speed value.</summary>
+    /// <summary>Drag from the speed (while riding), then the published speed value.</summary>
     private void MeasureSpeed()
     {
         float speed = Body.Velocity.Length();
@@ -162,20 +177,29 @@ public sealed partial class bicycle_code : Component
         bikeSpeed = RideFormulas.BikeSpeed(speed);
     }
 
-    /// <summary>Step 6: the fork's push point sinks towards the ground as the speed rises.</summary>
+    /// <summary>The fork's push point sinks towards the ground as the speed rises.</summary>
     private void LoadFork() => Front.ForceAppPointDistance = MathF.Max(frontWheelAPD + bikeSpeed / -1000f, 0.001f);
 
     /// <summary>Moves the marker, in its local frame.</summary>
-    private void SetMarker(float x, float y, float z) => Marker.LocalPosition = new Vector3(x, y, z);
+    internal void SetMarker(float x, float y, float z) => Marker.LocalPosition = new Vector3(x, y, z);
 
     /// <summary>Copies the marker's local position into the body's centre of mass.</summary>
-    private void ApplyMarker() => CentreOfMass.Apply(Body, Marker.LocalPosition);
+    internal void ApplyMarker() => CentreOfMass.Apply(Body, Marker.LocalPosition);
 
-    private void AllTorquesOff()
+    internal void AllTorquesOff()
     {
         Front.MotorTorque = 0f;
         Front.BrakeTorque = 0f;
         Rear.MotorTorque = 0f;
         Rear.BrakeTorque = 0f;
     }
+
+    /// <summary>Puts a wheel contact's model on the ground under it (see <see cref="WheelModels.Place"/>).</summary>
+    public void ApplyLocalPositionToVisuals(WheelCollider collider) => wheels.Place(collider);
+
+    /// <summary>The rear spring back at its rest strength (every step the boost does not stiffen it).</summary>
+    public void RearSuspensionRestoration() => Rear.SuspensionSpring = Rear.SuspensionSpring with { Spring = normalRearSuspSpring };
+
+    /// <summary>Lets a fork blocked by front braking go, its spring first dropped to <paramref name="sprWeakness"/>.</summary>
+    public void FrontSuspensionRestoration(int sprWeakness) => brakes.ReleaseFork(sprWeakness);
 }

@@ -1,6 +1,5 @@
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
-using Crankflip.Engine.Physics;
 using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Rider;
@@ -42,6 +41,13 @@ public sealed partial class biker_logic_mecanim : Component, IAnimatorIKHandler
     public bicycle_code? bikeStatusCrashed;
     public controlHub? outsideControls;
 
+    private RiderFeet feet;
+
+    public biker_logic_mecanim() => feet = new RiderFeet(this);
+
+    /// <summary>A copy of the rider gets feet of its own: the copied ones would still move the original's legs.</summary>
+    protected override void OnCloned() => feet = new RiderFeet(this);
+
     protected override void Start()
     {
         myAnimator = GetComponent<Animator>();
@@ -59,7 +65,7 @@ public sealed partial class biker_logic_mecanim : Component, IAnimatorIKHandler
         LeanAndMoveAlong(outsideControls, Time.DeltaTime);
         if (bikeStatusCrashed is not { } bike) return;
         HandleCrash(bike);
-        FootDownAndReverse(bike);
+        feet.Follow(bike);
     }
 
     private static void ChooseRidingSound(controlHub hub)
@@ -88,65 +94,6 @@ public sealed partial class biker_logic_mecanim : Component, IAnimatorIKHandler
         else
         {
             lookPoint = camPoint;
-        }
-    }
-
-    /// <summary>The bicycle's speed in km/h to one decimal (tenths rounded halves-to-even).</summary>
-    private static float SpeedKmh(bicycle_code bike)
-    {
-        var body = bike.GetComponent<Rigidbody>();
-        if (body is null) return 0f;
-        return Mathf.RoundToInt(body.Velocity.Length() * 3.6f * 10f) * 0.1f;
-    }
-
-    /// <summary>Level enough to put a foot down: roll within 15° and pitch within 10° of upright.</summary>
-    private static bool StandsLevel(bicycle_code bike)
-    {
-        var e = bike.Transform.LocalEulerAngles;
-        return (e.Z <= 15f || e.Z >= 345f) && (e.X <= 10f || e.X >= 350f);
-    }
-
-    private void FootDownAndReverse(bicycle_code bike)
-    {
-        float w = 0f;
-        float v = SpeedKmh(bike);
-        if (v > 5f || bike.isReverseOn)
-        {
-            if (IK_rightLegWeight < 1f) IK_rightLegWeight += 0.01f;
-        }
-        else
-        {
-            reverseSpeed = 0f;
-            myAnimator?.SetFloat("reverseSpeed", 0f);
-            if (StandsLevel(bike))
-            {
-                w = (v * -0.1f + 5f) / 5f;
-                myAnimator?.SetLayerWeight(FootDownLayer, w);
-                IK_rightLegWeight = 0f;
-            }
-        }
-
-        v = SpeedKmh(bike);
-        if (v <= 5f && bike.isReverseOn)
-        {
-            myAnimator?.SetLayerWeight(FootDownLayer, w);
-            myAnimator?.SetLayerWeight(ReverseLayer, 1f);
-            IK_rightLegWeight = 0f;
-            IK_leftLegWeight = 0;
-            reverseSpeed = bike.bikeSpeed / 3f;
-            myAnimator?.SetFloat("reverseSpeed", reverseSpeed);
-            if (reverseSpeed > 1f) reverseSpeed = 1f;
-            if (myAnimator is not null) myAnimator.Speed = reverseSpeed;
-        }
-        else if (v > 5f)
-        {
-            reverseSpeed = 0f;
-            myAnimator?.SetFloat("reverseSpeed", 0f);
-            myAnimator?.SetLayerWeight(FootDownLayer, w);
-            myAnimator?.SetLayerWeight(ReverseLayer, 0f);
-            if (myAnimator is not null) myAnimator.Speed = 1f;
-            IK_rightLegWeight = 1f;
-            IK_leftLegWeight = 1;
         }
     }
 }

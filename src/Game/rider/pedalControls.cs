@@ -4,6 +4,7 @@ using Crankflip.Engine.Input;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Rider;
 
@@ -42,6 +43,12 @@ public sealed partial class pedalControls : Component
     public GameObject? performanceSound;
 
     private Rigidbody? stuntBody;
+    private PedalCrank crank;
+
+    public pedalControls() => crank = new PedalCrank(this);
+
+    /// <summary>A copy of the crank turns its own pedals: the copied job would still turn the original's.</summary>
+    protected override void OnCloned() => crank = new PedalCrank(this);
 
     private bicycle_code Bike => linkToBike!;
     private bool RearOnGround => linkToBike?.coll_rearWheel is { IsGrounded: true };
@@ -49,7 +56,7 @@ public sealed partial class pedalControls : Component
     protected override void Start()
     {
         outsideControls ??= GameObject.Find("gameScenario")?.GetComponent<controlHub>();
-        levelNumber = Store.GetInt("levelNumber");
+        levelNumber = Store.GetInt(StoreKeys.LevelNumber);
         zVal = LevelManager.levelStartValue;
         stuntBody = stuntBike?.GameObject.GetComponent<Rigidbody>();
     }
@@ -58,16 +65,8 @@ public sealed partial class pedalControls : Component
     {
         if (outsideControls is not { } hub || linkToBike is null) return;
         HoldOnTheLine(hub);
-        if (hub.Vertical > 0f)
-        {
-            TurnCrank(Bike.bikeSpeed * 0.25f);
-            if (energy < 10f) energy += 0.01f;
-            LeanAndSway();
-        }
-        else
-        {
-            EnergyWaste();
-        }
+        if (hub.Vertical > 0f) crank.Pedal(Bike.bikeSpeed);
+        else EnergyWaste();
         if (veloMan is not null)
         {
             var p = veloMan.LocalPosition;
@@ -90,35 +89,8 @@ public sealed partial class pedalControls : Component
         controlHub.SetDelivery(hub.FlipF, false);
     }
 
-    /// <summary>Turns the crank and the right pedal by <paramref name="degrees"/> about their x axes, the left pedal the other way.</summary>
-    private void TurnCrank(float degrees)
-    {
-        Transform.Rotation *= Rotations.Euler(degrees, 0f, 0f);
-        if (pedalRight is not null) pedalRight.Transform.Rotation *= Rotations.Euler(degrees, 0f, 0f);
-        if (pedalLeft is not null) pedalLeft.Transform.Rotation *= Rotations.Euler(-degrees, 0f, 0f);
-    }
-
-    /// <summary>The rider leans with the weight's sideways position, which sways with the crank while pedalling.</summary>
-    private void LeanAndSway()
-    {
-        if (CoM is null) return;
-        float x = CoM.LocalPosition.X;
-        if (veloMan is not null && x > -0.1f && x < 0.1f)
-        {
-            var e = veloMan.LocalEulerAngles;
-            veloMan.LocalEulerAngles = e with { Z = x * 200f };
-        }
-        float q = Transform.LocalRotation.X;
-        CoM.LocalPosition = CoM.LocalPosition with { X = MathF.Abs(q) / 25f - 0.02f };
-    }
-
     /// <summary>The crank coasts on its energy; it turns backwards while the speed is below what the energy carries.</summary>
-    public void EnergyWaste()
-    {
-        if (energy <= 0f) return;
-        TurnCrank((Bike.bikeSpeed - (10f - energy)) * 0.25f);
-        energy -= 0.1f;
-    }
+    public void EnergyWaste() => crank.Coast(Bike.bikeSpeed);
 
     protected override void Update()
     {

@@ -3,6 +3,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
@@ -38,21 +39,22 @@ public static class GamePlayScene
         if (Ads_Manager.Instance is null) new GameObject("Ads_Manager").AddComponent<Ads_Manager>();
         if (ANALYTICS.instance is null) new GameObject("ANALYTICS").AddComponent<ANALYTICS>();
 
-        int mode = Store.GetInt("Mode") == 2 ? 2 : 1;
+        int mode = Store.GetInt(StoreKeys.Mode) == 2 ? 2 : 1;
         EnvironmentBuilder.ApplySky(mode);
         var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
 
         var environments = new[] { EnvironmentBuilder.Build(1, definitions), EnvironmentBuilder.Build(2, definitions) };
         var bikes = BicycleCatalog.All;
-        TrackBuilder.StartHeight = BicycleRig.RideHeight(bikes[0]) + 0.05f;
+        // Every level's start and checkpoints stand the bicycle at the first model's height: all models ride alike there.
+        float startHeight = BicycleRig.StartHeight(bikes[0]);
         var levels = new GameObject[LevelReader.LevelCount];
         var markers = new GameObject[LevelReader.LevelCount];
         for (int n = 1; n <= LevelReader.LevelCount; n++)
         {
             var def = definitions[n - 1];
-            levels[n - 1] = TrackBuilder.Placeholder(n, def);
-            markers[n - 1] = def is null ? new GameObject($"StartPos{n}") : TrackBuilder.StartMarker(def);
+            levels[n - 1] = TrackBuilder.Placeholder(n, def, startHeight);
+            markers[n - 1] = def is null ? new GameObject($"StartPos{n}") : TrackBuilder.StartMarker(def, startHeight);
         }
 
         var scenario = new GameObject("gameScenario");
@@ -63,7 +65,7 @@ public static class GamePlayScene
         var around = Camera("aroundCamera", -1f);
 
         // Only the chosen bicycle is dressed and given its riders now; the others dress themselves if ever switched on.
-        int chosen = Store.GetInt("CurrentPlayer");
+        int chosen = Store.GetInt(StoreKeys.CurrentBicycle);
         var players = new GameObject[bikes.Count];
         for (int i = 0; i < bikes.Count; i++)
         {
@@ -90,7 +92,7 @@ public static class GamePlayScene
         manager.padlingAudio = Loop(managerObject, SoundNames.PedalLoop);
         manager.coastingAudio = Loop(managerObject, SoundNames.CoastLoop);
         manager.respawnSound = managerObject.AddComponent<AudioSource>();
-        manager.respawnSound.Clip = AudioSystem.Clip(SoundNames.Respawn);
+        manager.respawnSound.Clip = GameSounds.Clip(SoundNames.Respawn);
         manager.outsideControls = hub;
         managerObject.AddComponent<StuckWatch>().outsideControls = hub;
         LevelInterface.Build(manager, ridingControls,
@@ -98,7 +100,7 @@ public static class GamePlayScene
             players, back, definitions);
         TutorialOverlays.Build(manager);
         LevelInterface.BuildCrashScreen(manager, hub);
-        if (ChosenLevel(definitions) is { } ridden)
+        if (LevelChoice.Chosen(definitions) is { } ridden)
             manager.startstand = StartStand.Build(ridden.Start.Position, bikes[chosen >= 0 && chosen < bikes.Count ? chosen : 0]);
 
         var level = new GameObject("LevelManager").AddComponent<LevelManager>();
@@ -106,13 +108,6 @@ public static class GamePlayScene
         level.startPos = markers;
         level.players = players;
         level.environment = environments;
-    }
-
-    /// <summary>The level the store asks for, or null when its number is outside the game or its file was refused.</summary>
-    internal static LevelDefinition? ChosenLevel(IReadOnlyList<LevelDefinition?> levels)
-    {
-        int n = Store.GetInt("levelNumber");
-        return n >= 1 && n <= levels.Count ? levels[n - 1] : null;
     }
 
     private static Camera Camera(string name, float depth)
@@ -127,7 +122,7 @@ public static class GamePlayScene
     private static AudioSource Loop(GameObject owner, string clip)
     {
         var source = owner.AddComponent<AudioSource>();
-        source.Clip = AudioSystem.Clip(clip);
+        source.Clip = GameSounds.Clip(clip);
         source.Loop = true;
         return source;
     }

@@ -1,6 +1,7 @@
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Menu;
 using Crankflip.Game.Menu.Layout;
@@ -15,7 +16,7 @@ namespace Crankflip.Game.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = "BikeSelection";
+    public const string Name = SceneNames.Menu;
 
     public static void Build()
     {
@@ -64,7 +65,7 @@ public static class MenuScene
         var player = new GameObject("MusicClass");
         var music = player.AddComponent<MusicClass>();
         var source = player.AddComponent<AudioSource>();
-        source.UseClip(SoundNames.MusicMenu);
+        source.UseClip(GameSounds.Library, SoundNames.MusicMenu);
         source.Loop = true;
         source.Volume = 0f; // silent until the stored music setting is applied, 0.3 s in
         gui.BGSound = survivor?.Source ?? source;

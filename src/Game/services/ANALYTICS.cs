@@ -40,7 +40,7 @@ public sealed class ANALYTICS : Component
 
     private static void Report(string moment) => Guard.Run(() =>
     {
-        string name = moment + Store.GetInt("levelNumber");
+        string name = moment + Store.GetInt(StoreKeys.LevelNumber);
         Debug.Log(name);
         Analytics.LogEvent(name);
     }, moment);

@@ -2,6 +2,7 @@ using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
+using Crankflip.Game.Services;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Solutions;
@@ -62,7 +63,7 @@ public static class SolutionRun
         GameScenes.RegisterAll(host.Context.Scenes);
         var store = host.Session.Store;
         LevelChoice.Write(store, level, bike: 0, character: 0, rims: 0);
-        int coinsBefore = store.GetInt("coin_collect");
+        int coinsBefore = store.GetInt(StoreKeys.CoinCollect);
         host.Load(GameScenes.Level);
         // A ride before this one in the same game may have ended with keys held; this ride starts with none.
         host.Input.ReleaseAll(InputSource.Script);
@@ -100,9 +101,9 @@ public static class SolutionRun
             Finished: finishedAt >= 0,
             GameSeconds: finishedAt >= 0 ? finishedAt : clock.GameTime - start,
             MarksLost: gm?.collisionCount ?? 0,
-            Coins: (store.GetInt("coin_collect") - coinsBefore) / 100,
+            Coins: (store.GetInt(StoreKeys.CoinCollect) - coinsBefore) / 100,
             Stars: stars,
-            LevelPlayedAfter: store.GetInt("LevelPlayed"),
+            LevelPlayedAfter: store.GetInt(StoreKeys.LevelPlayed),
             ScriptErrors: [.. runner.Errors],
             TroubleX: troubleX,
             FurthestX: furthest)

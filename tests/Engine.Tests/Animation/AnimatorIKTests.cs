@@ -7,7 +7,7 @@ namespace Crankflip.Engine.Tests.Animation;
 public sealed class AnimatorIKTests : IDisposable
 {
     private readonly AnimationWorld world = new();
-    private readonly RiderFixture rider = new();
+    private readonly BodyFixture rider = new();
 
     public AnimatorIKTests() => world.Frame();
 
@@ -113,7 +113,7 @@ public sealed class AnimatorIKTests : IDisposable
     }
 
     [Fact]
-    public void Goals_are_solved_on_the_riding_pose_each_frame_without_drifting()
+    public void Goals_are_solved_on_the_animated_pose_each_frame_without_drifting()
     {
         var grip = rider.Bone(HumanBone.RightUpperArm).Position + new Vector3(0.05f, -0.25f, 0.3f);
         Pin(AvatarIKGoal.RightHand, grip);

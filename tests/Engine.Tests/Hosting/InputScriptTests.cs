@@ -97,6 +97,7 @@ public sealed class InputScriptTests
         host.Register("s", () => { }).Load("s");
         var runner = host.Play(InputScript.Parse("wait 1\nquit\ntap Space"));
         Assert.True(runner.QuitRequested);
+        Assert.True(host.Session.QuitRequested); // the same flag the player's quit raises
         Assert.InRange(host.Context.Clock.GameTime, 1.0, 1.0 + 1.5 / 60);
     }
 

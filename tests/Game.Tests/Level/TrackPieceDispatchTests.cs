@@ -3,6 +3,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Level;
@@ -151,7 +152,7 @@ public sealed class TrackPieceDispatchTests
     private static GameObject Pane(Transform track, string tag, float x, int frames)
     {
         var pane = TinyLevel.Volume(track, tag, x, withLook: true);
-        pane.AddComponent<AudioSource>().Clip = AudioSystem.Clip(SoundNames.Glass);
+        pane.AddComponent<AudioSource>().Clip = GameSounds.Clip(SoundNames.Glass);
         new GameObject("shards", pane.Transform, active: false);
         for (int i = 1; i <= frames; i++)
         {

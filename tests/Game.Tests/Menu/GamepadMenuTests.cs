@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Input;
+using Crankflip.Game.Rider;
 using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Menu;
@@ -10,9 +11,9 @@ public sealed class GamepadMenuTests
     /// <summary>A pad button down for a frame and up in the next, as the device layer delivers it.</summary>
     private static void Pad(MenuWorld world, PadButton button)
     {
-        foreach (var key in GamepadMap.KeysFor(button)) world.Host.Input.SetKey(InputSource.Gamepad, key, true);
+        foreach (var key in GamepadKeys.Map.KeysFor(button)) world.Host.Input.SetKey(InputSource.Gamepad, key, true);
         world.Host.Step();
-        foreach (var key in GamepadMap.KeysFor(button)) world.Host.Input.SetKey(InputSource.Gamepad, key, false);
+        foreach (var key in GamepadKeys.Map.KeysFor(button)) world.Host.Input.SetKey(InputSource.Gamepad, key, false);
         world.Host.Step();
     }
 

@@ -6,16 +6,9 @@ using Crankflip.Game.Tests.Level;
 
 namespace Crankflip.Game.Tests.Menu;
 
-/// <summary>The graphics choices: what each quality draws, the panel in both settings panels, and their memory beside the window's size.</summary>
-public sealed class GraphicsSettingsTests : IDisposable
+/// <summary>The graphics choices: what each quality draws and the panel in both settings panels (their memory: WindowMemoryTests in the app's tests).</summary>
+public sealed class GraphicsSettingsTests
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("crankflip-graphics-").FullName;
-    private readonly List<string> log = [];
-
-    private string Path => System.IO.Path.Combine(folder, WindowMemory.FileName);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [Theory]
     [InlineData(GraphicsQuality.Low, false, 0.5f)]
     [InlineData(GraphicsQuality.High, true, 1f)]
@@ -44,33 +37,6 @@ public sealed class GraphicsSettingsTests : IDisposable
         choices.Set(GraphicsOptions.Default with { FrameCap = 75 });
         choices.Set(GraphicsOptions.Default with { Quality = (GraphicsQuality)7 });
         Assert.Equal(GraphicsOptions.Default, choices.Options);
-    }
-
-    [Fact]
-    public void The_choices_are_remembered_with_the_window_and_a_file_from_before_them_keeps_its_size()
-    {
-        var chosen = new GraphicsOptions(GraphicsQuality.Low, VSync: true, FrameCap: 144);
-        WindowMemory.Save(Path, new WindowState(1440, 810, false) { Graphics = chosen }, log.Add);
-        var back = WindowMemory.Load(Path, log.Add);
-        Assert.Equal(chosen, back!.Value.Graphics);
-        // The command line's size wins, the remembered choices stay.
-        Assert.Equal(chosen, WindowMemory.Resolve(back, 1024, 600, null).Graphics);
-
-        File.WriteAllText(Path, """{"width": 1600, "height": 900, "fullscreen": true}""");
-        Assert.Equal(new WindowState(1600, 900, true), WindowMemory.Load(Path, log.Add));
-        Assert.Empty(log);
-    }
-
-    [Theory]
-    [InlineData("""{"width": 1280, "height": 720, "fullscreen": false, "quality": "ultra", "vsync": true, "frameCap": 60}""", GraphicsQuality.High, true, 60)]
-    [InlineData("""{"width": 1280, "height": 720, "fullscreen": false, "quality": "2", "vsync": "yes", "frameCap": 61}""", GraphicsQuality.High, false, 0)]
-    [InlineData("""{"width": 1280, "height": 720, "fullscreen": false, "quality": "LOW", "vsync": false, "frameCap": 30}""", GraphicsQuality.Low, false, 30)]
-    public void An_unknown_choice_in_the_file_takes_its_default_and_the_rest_is_kept(string text, GraphicsQuality quality, bool vsync, int cap)
-    {
-        File.WriteAllText(Path, text);
-        var state = WindowMemory.Load(Path, log.Add);
-        Assert.Equal(new GraphicsOptions(quality, vsync, cap), state!.Value.Graphics);
-        Assert.Equal((1280, 720), (state.Value.Width, state.Value.Height));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Menu;
 using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Tests.Menu;
@@ -99,7 +98,7 @@ public sealed class PanelChainTests
         Assert.True(world.Shows("quitPanel"));
         world.Press(Key.Escape);
         Assert.False(world.Shows("quitPanel"));
-        Assert.False(AppExit.Requested);
+        Assert.False(world.Host.Session.QuitRequested);
     }
 
     [Fact]
@@ -116,6 +115,6 @@ public sealed class PanelChainTests
 
         world.Click("quitBtn");
         world.Click("quitGame");
-        Assert.True(AppExit.Requested);
+        Assert.True(world.Host.Session.QuitRequested); // the flag both hosts stop on
     }
 }

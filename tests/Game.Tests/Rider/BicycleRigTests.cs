@@ -1,8 +1,8 @@
 using System.Numerics;
-using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Physics;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
@@ -99,7 +99,7 @@ public sealed class BicycleRigTests : IDisposable
         Assert.Equal(definition.SidewaysFriction, front.SidewaysFriction);
         Assert.Equal(definition.WheelRadius, front.Radius);
         Assert.Equal(definition.FrontWheelZ - definition.RearWheelZ, front.Transform.LocalPosition.Z - rear.Transform.LocalPosition.Z);
-        Assert.Same(AudioSystem.Clip(SoundNames.Skid), bike.GetComponent<bike_sound>()!.skid);
+        Assert.Same(GameSounds.Clip(SoundNames.Skid), bike.GetComponent<bike_sound>()!.skid);
     }
 
     [Fact]

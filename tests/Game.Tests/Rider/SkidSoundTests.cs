@@ -1,5 +1,6 @@
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Input;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Rider;
 
 namespace Crankflip.Game.Tests.Rider;
@@ -22,7 +23,7 @@ public class SkidSoundTests
         using var _ = ride;
         var source = sound.skidSound!;
         Assert.Same(ride.Bike.GetComponent<AudioSource>(), source);
-        Assert.Same(AudioSystem.Clip(SoundNames.Skid), source.Clip);
+        Assert.Same(GameSounds.Clip(SoundNames.Skid), source.Clip);
         Assert.False(source.Loop);
         Assert.False(source.IsPlaying);
         Assert.Equal(1f, source.Volume);

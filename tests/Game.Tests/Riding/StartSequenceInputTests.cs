@@ -19,7 +19,7 @@ public sealed class StartSequenceInputTests
         {
             case Hand.KeyboardKey: input.SetKey(InputSource.Device, Key.Up, true); break;
             case Hand.ScriptKey: input.SetKey(InputSource.Script, Key.Up, true); break;
-            case Hand.GamepadButton: input.SetKey(InputSource.Gamepad, GamepadMap.KeysFor(PadButton.DpadUp).First(), true); break;
+            case Hand.GamepadButton: input.SetKey(InputSource.Gamepad, GamepadKeys.Map.KeysFor(PadButton.DpadUp).First(), true); break;
             case Hand.GamepadStick:
                 input.GamepadConnected = true;
                 input.GamepadStick = new Vector2(0f, 1f);

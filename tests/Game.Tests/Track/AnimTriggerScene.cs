@@ -3,6 +3,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Track;
@@ -29,7 +30,7 @@ internal sealed class AnimTriggerScene : IDisposable
             var volume = new GameObject("trigger") { Tag = "AnimTrigger" };
             Volume = volume.AddComponent<BoxCollider>();
             Volume.IsTrigger = true;
-            volume.AddComponent<AudioSource>().Clip = AudioSystem.Clip(SoundNames.Glass);
+            volume.AddComponent<AudioSource>().Clip = GameSounds.Clip(SoundNames.Glass);
             Trigger = volume.AddComponent<animTrigger>();
 
             Piece = new GameObject("piece", active: false);

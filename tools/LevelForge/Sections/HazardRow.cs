@@ -1,3 +1,5 @@
+using Crankflip.Game.Track;
+
 namespace Crankflip.Tools.LevelForge.Sections;
 
 /// <summary>
@@ -26,11 +28,11 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
 
     /// <summary>High enough that only a bunny hop at the right moment reaches it.</summary>
     /// <summary>Riding a piece costs beyond its track, in metres: rolling barrels are waited out, hurdles and barrels cost speed.</summary>
-    private float Delay => Kind switch { "rollingbarrel" => 14f, "hurdle" or "barrel" => 4f, _ => 0f };
+    private float Delay => Kind switch { TrackObjectKinds.RollingBarrel => 14f, TrackObjectKinds.Hurdle or TrackObjectKinds.Barrel => 4f, _ => 0f };
 
-    private float StarHeight => Kind == "hurdle" ? 1.7f : 1.5f;
+    private float StarHeight => Kind == TrackObjectKinds.Hurdle ? 1.7f : 1.5f;
 
-    private float Risk => Kind switch { "hurdle" => 1.6f, "barrel" or "rollingbarrel" => 1.4f, "glassblast" => 1.2f, _ => 0.8f };
+    private float Risk => Kind switch { TrackObjectKinds.Hurdle => 1.6f, TrackObjectKinds.Barrel or TrackObjectKinds.RollingBarrel => 1.4f, TrackObjectKinds.GlassBlast => 1.2f, _ => 0.8f };
 
     public override Section Harder() => this with { Count = Math.Min(Count + 1, MaxCount), Spacing = MathF.Max(Spacing * 0.92f, MinSpacing) };
 
@@ -38,5 +40,5 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
     private const int MaxCount = 5;
 
     /// <summary>Moving pieces need room to work: a hurdle rises 5 m ahead of itself and a rider must be back on both wheels for the next hop, a rolling barrel comes back at the rider and must be ridden out before the next one is woken.</summary>
-    private float MinSpacing => Kind switch { "hurdle" => 18f, "rollingbarrel" => 32f, _ => 10f };
+    private float MinSpacing => Kind switch { TrackObjectKinds.Hurdle => 18f, TrackObjectKinds.RollingBarrel => 32f, _ => 10f };
 }

@@ -1,3 +1,5 @@
+using Crankflip.Game.Track;
+
 namespace Crankflip.Tools.LevelForge.Sections;
 
 /// <summary>
@@ -20,7 +22,7 @@ public sealed record Kicker(float Height, float Reach, float Drop = 0f, bool Rin
         ArcCoins.Lay(course, flight, landY, course.X + gap + 1.5f);
         var apex = flight.Apex;
         course.OfferStar(apex.X, apex.Y + 1.4f, Height + gap / 3f + Drop / 2f);
-        if (Ring) course.Object("ring", apex.X, apex.Y + 0.6f - 2.1f);
+        if (Ring) course.Object(TrackObjectKinds.Ring, apex.X, apex.Y + 0.6f - 2.1f);
         course.Gap(gap, landY - course.Y);
         Landing(course);
     }

@@ -12,7 +12,7 @@ namespace Crankflip.Engine.Animation;
 /// bones — every value any clip of the controller drives is written each frame, taken from the bone's rest pose
 /// where no playing clip drives it; (3) <see cref="IAnimatorIKHandler"/> components on this object, then
 /// <see cref="BeforeIK"/>, are called for each layer with an IK pass; (4) the head look-at and the limb goals are
-/// solved. A LateUpdate that runs after this one sees the final pose; cameras should follow the bicycle, not bones.
+/// solved. A LateUpdate that runs after this one sees the final pose; cameras should follow the moving body, not bones.
 /// </para>
 /// Switching the component off freezes the pose where it is.
 /// </summary>
@@ -197,7 +197,7 @@ public sealed partial class Animator : Component
         for (int i = 0; i < layers.Length; i++)
         {
             if (!layers[i].Layer.IKPass) continue;
-            // A reused list and no closures: this runs for every rider every frame, and must not make garbage.
+            // A reused list and no closures: this runs for every animated body every frame, and must not make garbage.
             ikHandlers.Clear();
             GameObject.GetComponents(ikHandlers);
             foreach (var handler in ikHandlers)

@@ -4,7 +4,7 @@ namespace Crankflip.Engine.Animation;
 
 /// <summary>
 /// Where each humanoid bone sits under an animator's object, as paths of child names. It is data, so one avatar
-/// serves every copy of a rider; the animator finds the bone objects from it when it binds.
+/// serves every copy of a character; the animator finds the bone objects from it when it binds.
 /// </summary>
 public sealed class Avatar
 {

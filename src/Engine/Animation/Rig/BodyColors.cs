@@ -2,7 +2,7 @@ using Crankflip.Engine.Rendering;
 
 namespace Crankflip.Engine.Animation;
 
-/// <summary>The colours a rider is drawn in.</summary>
+/// <summary>The colours a humanoid body is drawn in.</summary>
 public sealed record BodyColors(Color Skin, Color Shirt, Color Trousers, Color Shoes, Color Helmet)
 {
     public static readonly BodyColors Default = new(

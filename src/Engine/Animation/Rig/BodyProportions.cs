@@ -1,7 +1,7 @@
 namespace Crankflip.Engine.Animation;
 
 /// <summary>
-/// Sizes of a humanoid rider in metres: bone lengths from joint to joint, and the widths its body is drawn with.
+/// Sizes of a humanoid body in metres: bone lengths from joint to joint, and the widths its body is drawn with.
 /// The defaults make a 1.75 m adult; <see cref="ScaledTo"/> makes a taller or smaller one of the same build.
 /// </summary>
 public sealed record BodyProportions

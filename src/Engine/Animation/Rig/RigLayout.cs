@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Crankflip.Engine.Animation;
 
 /// <summary>
-/// The skeleton's shape: each bone's parent and its rest offset from it. At rest the rider stands straight facing
+/// The skeleton's shape: each bone's parent and its rest offset from it. At rest the body stands straight facing
 /// +z with the arms hanging down, the object that holds the rig at the ground between the feet; every bone's rest
 /// rotation is the identity, so pose angles read directly as turns of the body parts.
 /// </summary>

@@ -11,8 +11,8 @@ namespace Crankflip.Engine.Animation;
 /// </summary>
 internal static class RigVisuals
 {
-    // A rider is a few dozen pixels tall on screen: limbs of 12 sides and 4 bands per end still look round there at
-    // a quarter of the default triangles (every rider part is its own draw); the head, seen most, keeps a little more.
+    // A character is a few dozen pixels tall on screen: limbs of 12 sides and 4 bands per end still look round there at
+    // a quarter of the default triangles (every body part is its own draw); the head, seen most, keeps a little more.
     private const int LimbSides = 12, LimbBands = 4, HeadSides = 16, HeadRings = 10;
 
     private static Mesh Capsule(float radius, float height) => MeshFactory.Capsule(radius, height, LimbSides, LimbBands);

@@ -8,7 +8,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// from wherever the note was to exactly zero along a soft curve, so notes never end in a click.
 /// All times are in seconds.
 /// </summary>
-internal readonly record struct Adsr(double Attack, double Decay, double Sustain, double Release)
+public readonly record struct Adsr(double Attack, double Decay, double Sustain, double Release)
 {
     /// <summary>A struck sound: instant-ish attack, then a pure exponential fade.</summary>
     public static Adsr Percussive(double decay, double release = 0.05) => new(0.002, decay, 0.0, release);

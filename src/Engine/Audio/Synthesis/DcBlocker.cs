@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Crankflip.Engine.Audio.Synthesis;
 
 /// <summary>A gentle 20 Hz high-pass that removes any offset so speakers are not pushed off-centre.</summary>
-internal sealed class DcBlocker : ISampleProcessor
+public sealed class DcBlocker : ISampleProcessor
 {
     private const double Pole = 1.0 - 2.0 * Math.PI * 20.0 / AudioClip.DefaultSampleRate;
     private double previousInput;

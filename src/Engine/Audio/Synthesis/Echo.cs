@@ -6,7 +6,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// A feedback delay whose repeats get darker, like a tape echo. Returns only the repeats;
 /// callers add them under the dry sound.
 /// </summary>
-internal sealed class Echo : ISampleProcessor
+public sealed class Echo : ISampleProcessor
 {
     private readonly float[] line;
     private readonly float feedback;

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Crankflip.Engine.Audio.Synthesis;
 
 /// <summary>Several processors one after another, usable wherever one is expected.</summary>
-internal sealed class FilterChain(params ISampleProcessor[] stages) : ISampleProcessor
+public sealed class FilterChain(params ISampleProcessor[] stages) : ISampleProcessor
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)

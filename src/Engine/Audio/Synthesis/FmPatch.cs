@@ -13,7 +13,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// <param name="TineRatio">When not zero, a quiet sine at this multiple of the note adds a struck "tine".</param>
 /// <param name="TineLevel">Level of the tine relative to the body.</param>
 /// <param name="TineDecay">Time constant of the tine in seconds.</param>
-internal sealed record FmPatch(
+public sealed record FmPatch(
     double ModulatorRatio,
     double Index,
     double IndexDecay,

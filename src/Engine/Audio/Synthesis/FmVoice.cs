@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Crankflip.Engine.Audio.Synthesis;
 
 /// <summary>A two-operator FM voice: electric pianos, bells and chimes depending on its <see cref="FmPatch"/>.</summary>
-internal sealed class FmVoice(FmPatch patch) : IInstrument
+public sealed class FmVoice(FmPatch patch) : IInstrument
 {
     public float[] Render(double frequency, double gateSeconds, float velocity)
     {

@@ -7,7 +7,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// waves (the classic drum-machine recipe). <paramref name="decaySeconds"/> of about 0.03 is
 /// closed, 0.2 is open.
 /// </summary>
-internal sealed class HiHat(ulong seed, double decaySeconds = 0.035, double metal = 0.35) : IDrum
+public sealed class HiHat(ulong seed, double decaySeconds = 0.035, double metal = 0.35) : IDrum
 {
     private static readonly double[] MetalHz = [205.3, 304.4, 369.6, 522.7, 540.0, 800.0];
     private readonly Rng rng = new(seed);

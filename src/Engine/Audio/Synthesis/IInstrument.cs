@@ -4,7 +4,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// Something that plays pitched notes. Rendering is a pure function of the note: no state carries from one note
 /// to the next, so a part sounds the same whichever of its notes is rendered first.
 /// </summary>
-internal interface IInstrument
+public interface IInstrument
 {
     /// <summary>
     /// Renders one note: <paramref name="frequency"/> in hertz, held for <paramref name="gateSeconds"/>

@@ -12,7 +12,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// <param name="sweepSeconds">Time constant of the pitch drop.</param>
 /// <param name="decaySeconds">Time constant of the body's fade.</param>
 /// <param name="click">Level of the beater click, 0..1.</param>
-internal sealed class Kick(
+public sealed class Kick(
     double startHz = 160, double endHz = 48, double sweepSeconds = 0.03, double decaySeconds = 0.28, double click = 0.25)
     : IDrum
 {

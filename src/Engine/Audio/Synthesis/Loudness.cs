@@ -1,7 +1,7 @@
 namespace Crankflip.Engine.Audio.Synthesis;
 
 /// <summary>How hard a note is played maps to how loud it is; soft notes stay audible.</summary>
-internal static class Loudness
+public static class Loudness
 {
     /// <summary>Gain for a velocity 0..1: 0.3 for the softest touch up to 1.</summary>
     public static float OfVelocity(float velocity) => 0.3f + 0.7f * Math.Clamp(velocity, 0f, 1f);

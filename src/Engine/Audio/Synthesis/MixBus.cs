@@ -7,7 +7,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// Tracks are rendered one after another and summed in the order they were added, so the result is the same on
 /// every run; each track builds its own instruments.
 /// </summary>
-internal sealed class MixBus(int length, bool isLoop)
+public sealed class MixBus(int length, bool isLoop)
 {
     private readonly List<(Func<SampleBuffer> Render, float Level, float Reverb, float Echo)> tracks = [];
 

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Crankflip.Engine.Audio.Synthesis;
 
 /// <summary>Shaped noise: the base of tyre hum, skids, whooshes and explosions.</summary>
-internal static class NoiseLayer
+public static class NoiseLayer
 {
     /// <summary>
     /// Adds white noise from <paramref name="rng"/> through <paramref name="filter"/>, shaped over time by

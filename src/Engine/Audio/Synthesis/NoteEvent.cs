@@ -5,7 +5,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// <param name="LengthBeats">How long the note is held.</param>
 /// <param name="MidiNote">Pitch as a MIDI note number (C4 = 60).</param>
 /// <param name="Velocity">How hard it is played, 0..1.</param>
-internal readonly record struct NoteEvent(double StartBeat, double LengthBeats, int MidiNote, float Velocity);
+public readonly record struct NoteEvent(double StartBeat, double LengthBeats, int MidiNote, float Velocity);
 
 /// <summary>One drum hit at a beat, with how hard it is struck (0..1).</summary>
-internal readonly record struct DrumHit(double Beat, float Velocity);
+public readonly record struct DrumHit(double Beat, float Velocity);

@@ -1,7 +1,7 @@
 namespace Crankflip.Engine.Audio.Synthesis;
 
 /// <summary>Note names and frequencies in equal temperament, A4 = 440 Hz = MIDI note 69.</summary>
-internal static class Pitch
+public static class Pitch
 {
     private static readonly int[] NaturalOffsets = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G from C
 

@@ -13,7 +13,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// <param name="sustainSeconds">Time for the string to fade by 60 dB.</param>
 /// <param name="releaseSeconds">Fade after the note is let go.</param>
 /// <param name="detuneCents">When not zero, a second string this far sharp is added for a chorus.</param>
-internal sealed class PluckedString(
+public sealed class PluckedString(
     ulong seed, double brightness, double sustainSeconds, double releaseSeconds = 0.08, double detuneCents = 0)
     : IInstrument
 {

@@ -7,7 +7,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// (the classic Schroeder/Moorer layout). Returns only the reverberant part, so callers
 /// mix it in as a send at whatever level suits the sound.
 /// </summary>
-internal sealed class Reverb : ISampleProcessor
+public sealed class Reverb : ISampleProcessor
 {
     private static readonly int[] CombLengths = [1116, 1188, 1277, 1356, 1422, 1491, 1557, 1617];
     private static readonly int[] AllPassLengths = [556, 441, 341, 225];

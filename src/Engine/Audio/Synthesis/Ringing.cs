@@ -6,7 +6,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// A struck resonance: a sine that starts almost at once and fades exponentially. Clicks,
 /// freewheel pawls, chain rollers and glass shards are all a handful of these.
 /// </summary>
-internal static class Ringing
+public static class Ringing
 {
     private const double AttackSeconds = 0.0002;
 

@@ -4,7 +4,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// A small seeded random source (xorshift64*), so every synthesised sound comes out
 /// bit-for-bit the same on every run and every machine.
 /// </summary>
-internal sealed class Rng(ulong seed)
+public sealed class Rng(ulong seed)
 {
     private ulong state = seed == 0 ? 0x9E3779B97F4A7C15UL : seed;
 

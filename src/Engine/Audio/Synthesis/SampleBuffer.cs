@@ -7,7 +7,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// notes that ring past the end carry on from the start, and a filter hears the loop's end before
 /// its start so its state at the seam matches; that is what makes the finished loop seamless.
 /// </summary>
-internal sealed class SampleBuffer
+public sealed class SampleBuffer
 {
     public const int Rate = AudioClip.DefaultSampleRate;
 

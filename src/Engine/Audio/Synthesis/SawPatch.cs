@@ -16,7 +16,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// <param name="Envelope">Amplitude envelope.</param>
 /// <param name="VibratoRate">Vibrato speed in hertz.</param>
 /// <param name="VibratoDelay">Seconds before the vibrato starts to fade in.</param>
-internal sealed record SawPatch(
+public sealed record SawPatch(
     int Voices,
     double DetuneCents,
     double SubLevel,

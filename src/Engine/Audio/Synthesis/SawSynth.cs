@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Crankflip.Engine.Audio.Synthesis;
 
 /// <summary>A subtractive synth voice: leads, pads, brass stabs and basses, depending on its <see cref="SawPatch"/>.</summary>
-internal sealed class SawSynth(SawPatch patch) : IInstrument
+public sealed class SawSynth(SawPatch patch) : IInstrument
 {
     private const int CutoffUpdateInterval = 16;
 

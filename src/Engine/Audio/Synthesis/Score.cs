@@ -1,7 +1,7 @@
 namespace Crankflip.Engine.Audio.Synthesis;
 
 /// <summary>Places single notes by time in seconds, for jingles that are not written on a beat grid.</summary>
-internal static class Score
+public static class Score
 {
     /// <summary>Renders <paramref name="note"/> (e.g. "E6") held for <paramref name="gateSeconds"/>, starting at <paramref name="atSeconds"/>.</summary>
     public static void Play(

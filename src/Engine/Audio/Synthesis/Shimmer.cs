@@ -4,7 +4,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// A high halo over a chime: two sines close enough to beat against each other, swelling in, trembling and
 /// fading away. It is what makes a pickup or a praise sparkle rather than just ring.
 /// </summary>
-internal static class Shimmer
+public static class Shimmer
 {
     /// <param name="target">Sound to add the halo to.</param>
     /// <param name="atSeconds">When the halo starts.</param>

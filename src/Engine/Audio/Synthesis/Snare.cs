@@ -11,7 +11,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// <param name="toneLevel">Level of the drum head against the wires.</param>
 /// <param name="noiseDecay">Time constant in seconds of the wires' fade.</param>
 /// <param name="noiseCentreHz">Centre of the wire noise band; higher is crisper.</param>
-internal sealed class Snare(
+public sealed class Snare(
     ulong seed, double toneHz = 190, double toneLevel = 0.6, double noiseDecay = 0.12, double noiseCentreHz = 2600)
     : IDrum
 {

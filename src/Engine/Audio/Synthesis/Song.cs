@@ -5,7 +5,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// Every track is a loop buffer exactly the song's length, so a note that rings over the
 /// last bar line carries on into the first bar and the loop has no seam.
 /// </summary>
-internal sealed class Song(double beatsPerMinute, int bars, int beatsPerBar = 4)
+public sealed class Song(double beatsPerMinute, int bars, int beatsPerBar = 4)
 {
     public double SecondsPerBeat { get; } = 60.0 / beatsPerMinute;
 

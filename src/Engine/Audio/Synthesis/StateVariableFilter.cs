@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Crankflip.Engine.Audio.Synthesis;
 
-internal enum FilterMode
+public enum FilterMode
 {
     LowPass,
     BandPass,
@@ -14,7 +14,7 @@ internal enum FilterMode
 /// sweeps every few samples, which the whooshes and synth voices rely on.
 /// Band-pass is scaled to unity gain at the centre frequency.
 /// </summary>
-internal sealed class StateVariableFilter : ISampleProcessor
+public sealed class StateVariableFilter : ISampleProcessor
 {
     private readonly FilterMode mode;
     private readonly double damping;

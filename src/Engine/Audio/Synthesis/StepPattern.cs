@@ -6,7 +6,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// "-" holds whatever is sounding for another step, "." is a rest, "|" marks a bar and separates like a space.</para>
 /// <para>Drums: one character per step. "X" accent, "x" normal, "o" ghost, "." rest; spaces and "|" are skipped.</para>
 /// </summary>
-internal static class StepPattern
+public static class StepPattern
 {
     /// <summary>Parses a note row whose steps are <paramref name="beatsPerStep"/> long, starting at <paramref name="startBeat"/>.</summary>
     /// <exception cref="FormatException">A note name is malformed or a "-" has nothing to hold.</exception>

@@ -7,7 +7,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// and blasts that open or close. It counts the samples it has seen, so use it on one-shots only:
 /// a loop's settling lap would shift the curve.
 /// </summary>
-internal sealed class SweptFilter(FilterMode mode, Func<double, double> cutoffAtSeconds, double q = 0.7071)
+public sealed class SweptFilter(FilterMode mode, Func<double, double> cutoffAtSeconds, double q = 0.7071)
     : ISampleProcessor
 {
     private const int UpdateInterval = 16;

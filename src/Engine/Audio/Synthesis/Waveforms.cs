@@ -4,7 +4,7 @@ namespace Crankflip.Engine.Audio.Synthesis;
 /// Oscillator shapes as functions of phase in cycles. The sine comes from a table because
 /// the music calls it tens of millions of times and Math.Sin would make loading slow.
 /// </summary>
-internal static class Waveforms
+public static class Waveforms
 {
     private const int TableSize = 4096;
     private static readonly float[] SineTable = BuildSineTable();

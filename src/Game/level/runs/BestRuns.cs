@@ -1,4 +1,5 @@
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level.Runs;
 
@@ -15,7 +16,7 @@ public sealed record RunOutcome(int Milliseconds, int BestMilliseconds, bool IsN
 /// </summary>
 public static class BestRuns
 {
-    public static string TimeKey(int level) => "BestTime" + level;
+    public static string TimeKey(int level) => StoreKeys.BestTime(level);
 
     /// <summary>The level's best time in milliseconds, or 0 when it was never finished (a value below 0 reads as none).</summary>
     public static int BestTime(int level) => Math.Max(0, Store.GetInt(TimeKey(level)));

@@ -1,11 +1,12 @@
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level.Runs;
 
 /// <summary>Whether the next rides show the ghost of the best run: the store's "GhostOff" (1 hides it; absent, as on a fresh install, shows it).</summary>
 public static class GhostSetting
 {
-    public const string Key = "GhostOff";
+    public const string Key = StoreKeys.GhostOff;
 
     public static bool Shown
     {

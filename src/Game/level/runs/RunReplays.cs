@@ -4,6 +4,7 @@ using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level.Runs;
 
@@ -55,7 +56,7 @@ public static class RunReplays
         EndWatch();
         var recorder = ReplayRecorder.Start(context);
         var info = recorder.Replay.Info;
-        foreach (var (key, storeKey) in new[] { (LevelInfo, "levelNumber"), (BikeInfo, "CurrentPlayer"), (CharacterInfo, "CurrentCharacter"), (RimsInfo, "Rims"), (ControlsInfo, "Controls") })
+        foreach (var (key, storeKey) in new[] { (LevelInfo, StoreKeys.LevelNumber), (BikeInfo, StoreKeys.CurrentBicycle), (CharacterInfo, StoreKeys.CurrentRider), (RimsInfo, StoreKeys.ChosenRims), (ControlsInfo, StoreKeys.Controls) })
             info[key] = Store.GetInt(storeKey).ToString(CultureInfo.InvariantCulture);
         info[QuickInfo] = quickStart ? "1" : "0";
         if (context.Module<InputModule>().Bindings is { IsDefault: false } keys)
@@ -97,10 +98,10 @@ public static class RunReplays
         }
         var context = EngineContext.Current;
         var input = context.Module<InputModule>();
-        Watch.Value = Watch.Value is { } watching ? watching with { Ride = replay } : new WatchState(Store.GetInt("coin_collect"), input.Bindings, Store.GetInt("Controls"), replay);
+        Watch.Value = Watch.Value is { } watching ? watching with { Ride = replay } : new WatchState(Store.GetInt(StoreKeys.CoinCollect), input.Bindings, Store.GetInt(StoreKeys.Controls), replay);
         var store = context.Store!;
         LevelChoice.Write(store, level, Number(replay, BikeInfo), Number(replay, CharacterInfo), Number(replay, RimsInfo));
-        store.SetInt("Controls", Number(replay, ControlsInfo));
+        store.SetInt(StoreKeys.Controls, Number(replay, ControlsInfo));
         input.Bindings = BindingsOf(replay);
         if (Number(replay, QuickInfo) == 1) QuickStart.Request();
         Pending.Value = replay;
@@ -116,8 +117,8 @@ public static class RunReplays
         Playing.Value = null;
         if (Watch.Value is not { } watch) return;
         Watch.Value = null;
-        Store.SetInt("coin_collect", watch.CoinCounter);
-        Store.SetInt("Controls", watch.Controls);
+        Store.SetInt(StoreKeys.CoinCollect, watch.CoinCounter);
+        Store.SetInt(StoreKeys.Controls, watch.Controls);
         EngineContext.Current.Module<InputModule>().Bindings = watch.PlayerKeys;
     }
 

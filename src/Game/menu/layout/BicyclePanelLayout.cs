@@ -39,9 +39,9 @@ internal static class BicyclePanelLayout
         step.Next.Click += viewer.Init;
         gui.bikes_specification_img = StatCards.Bicycles(main.Transform, BicycleCatalog.All);
         gui.Text1 = GarageControls.PriceTag(main.Transform, "Text1", build.Coin, Color.White);
-        var openRims = MenuLook.Action(build, "OpenRimsPanel", main.Transform, "RIMS", gui.OpenRimsPanel, new Vector2(0f, 0.5f), new Vector2(180f, 64f),
+        var openRims = MenuLook.Action(build, nameof(GUIManager.OpenRimsPanel), main.Transform, "RIMS", gui.OpenRimsPanel, new Vector2(0f, 0.5f), new Vector2(180f, 64f),
             new Vector2(32f, -40f), fontSize: 24f);
-        var openFlags = MenuLook.Action(build, "OpenflagsPanel", main.Transform, "FLAGS", gui.OpenflagsPanel, new Vector2(0f, 0.5f), new Vector2(180f, 64f),
+        var openFlags = MenuLook.Action(build, nameof(GUIManager.OpenflagsPanel), main.Transform, "FLAGS", gui.OpenflagsPanel, new Vector2(0f, 0.5f), new Vector2(180f, 64f),
             new Vector2(32f, 40f), fontSize: 24f);
         gui.Inhose_Anim2_cyclsel = PromotionBadges(build, main.Transform);
 

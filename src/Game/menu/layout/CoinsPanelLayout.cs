@@ -23,9 +23,9 @@ internal static class CoinsPanelLayout
 
         // The button passes itself, so the menu can rest it while there is no network.
         Button? watch = null;
-        watch = MenuLook.Action(build, "Watch_video_ad", card.Transform, "WATCH VIDEO", () => gui.Watch_video_ad(watch!.GameObject),
+        watch = MenuLook.Action(build, nameof(GUIManager.Watch_video_ad), card.Transform, "WATCH VIDEO", () => gui.Watch_video_ad(watch!.GameObject),
             new Vector2(0.5f, 0f), new Vector2(320f, 70f), new Vector2(0f, 262f), MenuLook.Video, 28f);
-        var close = MenuLook.Action(build, "Close_store_btn", card.Transform, "CLOSE", gui.Close_store_btn, new Vector2(0.5f, 0f), new Vector2(200f, 50f),
+        var close = MenuLook.Action(build, nameof(GUIManager.Close_store_btn), card.Transform, "CLOSE", gui.Close_store_btn, new Vector2(0.5f, 0f), new Vector2(200f, 50f),
             new Vector2(0f, 346f), fontSize: 20f);
         close.IsBackButton = true;
         build.Focus(card, false, watch, close);

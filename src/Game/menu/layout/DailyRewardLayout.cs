@@ -44,13 +44,13 @@ internal static class DailyRewardLayout
             MenuLook.Label("instead", display.Transform, instead, 18f, new Vector2(0.5f, 0f), new Vector2(600f, 28f), new Vector2(0f, 224f), MenuLook.Muted);
             Week(display.Transform, day);
             int claimed = day;
-            claims[day - 1] = MenuLook.Action(build, $"claimReward{day}", display.Transform, "CLAIM", () => reward.claimReward(claimed),
+            claims[day - 1] = MenuLook.Action(build, $"{nameof(DailyReward.claimReward)}{day}", display.Transform, "CLAIM", () => reward.claimReward(claimed),
                 new Vector2(0.5f, 0f), new Vector2(260f, 66f), new Vector2(0f, 308f), MenuLook.Go, 28f);
             build.WithCoinSound(claims[day - 1]);
             display.GameObject.SetActive(false);
             reward.rewards[day - 1] = display.GameObject;
         }
-        var close = MenuLook.Action(build, "CloseRewardPanel", card.Transform, "✕", reward.CloseRewardPanel, new Vector2(1f, 0f), new Vector2(52f, 52f),
+        var close = MenuLook.Action(build, nameof(DailyReward.CloseRewardPanel), card.Transform, "✕", reward.CloseRewardPanel, new Vector2(1f, 0f), new Vector2(52f, 52f),
             new Vector2(-16f, 16f), fontSize: 26f);
         close.IsBackButton = true;
         build.Focus(card, false, [.. claims, close]);

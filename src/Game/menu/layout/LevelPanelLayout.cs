@@ -23,9 +23,9 @@ internal static class LevelPanelLayout
         var back = MenuLook.Back(build, "levelBack", panel.Transform, gui.closeLevelPanel);
         gui.levelBack = back.GameObject;
         gui.levelBack.SetActive(false);
-        var previous = MenuLook.Action(build, "previous_panel", panel.Transform, "◀", gui.previous_panel, new Vector2(0.5f, 0.5f), new Vector2(84f, 84f),
+        var previous = MenuLook.Action(build, nameof(GUIManager.previous_panel), panel.Transform, "◀", gui.previous_panel, new Vector2(0.5f, 0.5f), new Vector2(84f, 84f),
             new Vector2(-340f, 30f), MenuLook.PillColor, 34f);
-        var next = MenuLook.Action(build, "Next_panel", panel.Transform, "▶", gui.Next_panel, new Vector2(0.5f, 0.5f), new Vector2(84f, 84f),
+        var next = MenuLook.Action(build, nameof(GUIManager.Next_panel), panel.Transform, "▶", gui.Next_panel, new Vector2(0.5f, 0.5f), new Vector2(84f, 84f),
             new Vector2(340f, 30f), MenuLook.PillColor, 34f);
         MenuLook.RoundArrows(previous, next);
 
@@ -69,7 +69,7 @@ internal static class LevelPanelLayout
     private static Button LevelButton(MenuBuild build, Transform slot, int level)
     {
         var gui = build.Gui;
-        var button = MenuLook.Action(build, $"selectLevel{level}", slot, level.ToString(), () => gui.selectLevel(level), new Vector2(0.5f, 0.5f),
+        var button = MenuLook.Action(build, $"{nameof(GUIManager.selectLevel)}{level}", slot, level.ToString(), () => gui.selectLevel(level), new Vector2(0.5f, 0.5f),
             new Vector2(124f, 124f), color: MenuLook.Accent, fontSize: 48f, ink: MenuLook.AccentInk);
         if (button.GetComponent<Image>() is { } face)
         {

@@ -33,7 +33,7 @@ internal static class MainPanelLayout
         gui.mainPanel = panel.GameObject;
         TitleArt.Build(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 118f), 0.44f);
 
-        var play = MenuLook.Action(build, "play", panel.Transform, "▶  PLAY", gui.play, new Vector2(0.5f, 1f), new Vector2(320f, 88f),
+        var play = MenuLook.Action(build, nameof(GUIManager.play), panel.Transform, "▶  PLAY", gui.play, new Vector2(0.5f, 1f), new Vector2(320f, 88f),
             new Vector2(0f, -128f), MenuLook.Accent, 38f, MenuLook.AccentInk);
         IconDecor.Leading(play.GameObject, ButtonIcons.Play(), 44f);
         Pulse(play.GameObject, 0.04f, 1.2f);
@@ -41,14 +41,14 @@ internal static class MainPanelLayout
         var column = MenuLook.Group("menuColumn", panel.Transform, new Vector2(0f, 0.5f), new Vector2(250f, 360f), new Vector2(32f, 10f));
         column.Pivot = new Vector2(0f, 0.5f);
         var size = new Vector2(250f, 58f);
-        var settings = MenuLook.Action(build, "openSetting", column.Transform, "SETTINGS", gui.openSetting, new Vector2(0f, 0f), size, fontSize: 22f);
+        var settings = MenuLook.Action(build, nameof(GUIManager.openSetting), column.Transform, "SETTINGS", gui.openSetting, new Vector2(0f, 0f), size, fontSize: 22f);
         IconDecor.Leading(settings.GameObject, ButtonIcons.Gear(), 30f);
-        var store = MenuLook.Action(build, "ShowStore", column.Transform, "FREE COINS", gui.ShowStore, new Vector2(0f, 0f), size, new Vector2(0f, 74f), MenuLook.Video, 22f);
+        var store = MenuLook.Action(build, nameof(GUIManager.ShowStore), column.Transform, "FREE COINS", gui.ShowStore, new Vector2(0f, 0f), size, new Vector2(0f, 74f), MenuLook.Video, 22f);
         IconDecor.Leading(store.GameObject, MenuIcons.Coin(64), 34f, Color.White);
         var rate = MenuLook.Action(build, "RateBtn", column.Transform, "RATE US", gui.showRatePanel, new Vector2(0f, 0f), size, new Vector2(0f, 148f), fontSize: 22f);
         IconDecor.Leading(rate.GameObject, MenuIcons.Star(64), 32f, MenuIcons.CoinGold);
         gui.RateBtn = rate.GameObject;
-        var more = MenuLook.Action(build, "moreGames", column.Transform, "MORE GAMES", gui.moreGames, new Vector2(0f, 0f), size, new Vector2(0f, 222f), fontSize: 22f);
+        var more = MenuLook.Action(build, nameof(GUIManager.moreGames), column.Transform, "MORE GAMES", gui.moreGames, new Vector2(0f, 0f), size, new Vector2(0f, 222f), fontSize: 22f);
         IconDecor.Leading(more.GameObject, ButtonIcons.Tiles(), 28f);
         var quit = MenuLook.Action(build, "quitBtn", column.Transform, "QUIT", gui.quit, new Vector2(0f, 0f), size, new Vector2(0f, 296f), MenuLook.Danger, 22f);
         IconDecor.Leading(quit.GameObject, ButtonIcons.Power(), 28f);
@@ -73,7 +73,7 @@ internal static class MainPanelLayout
         var buttons = new GameObject[games.Length];
         for (int i = 0; i < games.Length; i++)
         {
-            var tile = GameTile(build, $"crossPromo{i + 1}", row.Transform, games[i], open[i], new Vector2(62f, 62f));
+            var tile = GameTile(build, open[i].Name, row.Transform, games[i], open[i].Open, new Vector2(62f, 62f));
             tile.Rect.Place(new Vector2(0f, 0f), new Vector2(62f, 62f), new Vector2(150f + i * 96f, 10f));
             Pulse(tile.GameObject, 0.06f, 0.9f + 0.15f * i);
             buttons[i] = tile.GameObject;
@@ -99,7 +99,7 @@ internal static class MainPanelLayout
         rotator.ads_switch = new GameObject[games.Length];
         for (int i = 0; i < games.Length; i++)
         {
-            var entry = GameTile(build, $"ads_switch{i + 1}", holder.Transform, games[i], open[i], new Vector2(140f, 140f));
+            var entry = GameTile(build, $"ads_switch{i + 1}", holder.Transform, games[i], open[i].Open, new Vector2(140f, 140f));
             entry.Rect.Place(new Vector2(0.5f, 0f), new Vector2(140f, 140f), new Vector2(0f, 56f));
             var pop = entry.GameObject.AddComponent<Tween>();
             pop.Kind = TweenKind.PunchScale;
@@ -113,8 +113,12 @@ internal static class MainPanelLayout
         return holder.GameObject;
     }
 
-    /// <summary>The link operation of each of the other games, in order.</summary>
-    private static Action[] OpenOtherGame(GUIManager gui) => [gui.crossPromo1, gui.crossPromo2, gui.crossPromo3, gui.crossPromo4, gui.crossPromo5];
+    /// <summary>The link operation of each of the other games, in order, with its name, which the row's buttons carry.</summary>
+    private static (string Name, Action Open)[] OpenOtherGame(GUIManager gui) =>
+    [
+        (nameof(gui.crossPromo1), gui.crossPromo1), (nameof(gui.crossPromo2), gui.crossPromo2), (nameof(gui.crossPromo3), gui.crossPromo3),
+        (nameof(gui.crossPromo4), gui.crossPromo4), (nameof(gui.crossPromo5), gui.crossPromo5),
+    ];
 
     /// <summary>Another game's tile: its colour and initial, its name underneath.</summary>
     private static Button GameTile(MenuBuild build, string name, Transform parent, (string Name, string Initial, Color Colour) game, Action open, Vector2 size)

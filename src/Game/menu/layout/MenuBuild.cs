@@ -2,6 +2,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Audio;
 using Crankflip.Game.Menu.Art;
 
 namespace Crankflip.Game.Menu.Layout;
@@ -15,8 +16,8 @@ internal sealed class MenuBuild(GUIManager? gui, AudioSource sfx)
     /// <summary>For a scene of menu widgets without the menu's controller (the level chooser).</summary>
     public MenuBuild(AudioSource sfx) : this(null, sfx) { }
 
-    private readonly AudioClip click = AudioSystem.Clip(SoundNames.Click);
-    private readonly AudioClip coin = AudioSystem.Clip(SoundNames.Coin);
+    private readonly AudioClip click = GameSounds.Clip(SoundNames.Click);
+    private readonly AudioClip coin = GameSounds.Clip(SoundNames.Coin);
     private readonly List<PanelFocus> focusPanels = [];
 
     public GUIManager Gui => gui ?? throw new InvalidOperationException("this scene has no menu controller");

@@ -42,7 +42,7 @@ internal static class ModePanelLayout
     private static Button ModeCard(MenuBuild build, Transform parent, int mode, string name, string levels, Color colour, float x)
     {
         var gui = build.Gui;
-        var card = MenuLook.Action(build, $"selectMode{mode}", parent, "", () => gui.selectMode(mode), new Vector2(0.5f, 0.5f), new Vector2(420f, 320f),
+        var card = MenuLook.Action(build, $"{nameof(GUIManager.selectMode)}{mode}", parent, "", () => gui.selectMode(mode), new Vector2(0.5f, 0.5f), new Vector2(420f, 320f),
             new Vector2(x, 0f), colour);
         if (card.GetComponent<Image>() is { } face)
         {

@@ -20,7 +20,7 @@ internal static class RatePanelLayout
         for (int i = 0; i < stars.Length; i++)
         {
             int star = i;
-            stars[i] = UiBuilder.Button($"Click_star{i}", card.Transform, null, Color.White);
+            stars[i] = UiBuilder.Button($"{nameof(GUIManager.Click_star)}{i}", card.Transform, null, Color.White);
             stars[i].Rect.Place(new Vector2(0.5f, 0f), new Vector2(84f, 84f), new Vector2((i - 2) * 96f, 134f));
             if (stars[i].GetComponent<Image>() is { } face)
             {
@@ -43,7 +43,7 @@ internal static class RatePanelLayout
         gui.warning = MenuLook.Label("warning", card.Transform, "No internet connection", 22f, new Vector2(0.5f, 0f), new Vector2(560f, 32f),
             new Vector2(0f, 326f), MenuLook.Danger, bold: true).GameObject;
         gui.warning.SetActive(false);
-        var close = MenuLook.Action(build, "ratebtn_close", card.Transform, "NOT NOW", gui.ratebtn_close, new Vector2(0.5f, 0f), new Vector2(200f, 48f),
+        var close = MenuLook.Action(build, nameof(GUIManager.ratebtn_close), card.Transform, "NOT NOW", gui.ratebtn_close, new Vector2(0.5f, 0f), new Vector2(200f, 48f),
             new Vector2(0f, 372f), fontSize: 20f);
         close.IsBackButton = true;
         build.Focus(card, false, [.. stars, rate, thanks, close]);

@@ -24,7 +24,7 @@ internal static class RimFlagStrips
         for (int n = 0; n < tiles.Length; n++)
         {
             int rim = n;
-            tiles[n] = TileAt(build, strip.Transform, $"changeRim{n}", n, () => gui.changeRim(rim), MenuPictures.Rim(n), new Vector2(66f, 66f));
+            tiles[n] = TileAt(build, strip.Transform, $"{nameof(GUIManager.changeRim)}{n}", n, () => gui.changeRim(rim), MenuPictures.Rim(n), new Vector2(66f, 66f));
             MenuLook.Label("name", tiles[n].Transform, RimDesigns.Names[n].ToUpperInvariant(), 12f, new Vector2(0.5f, 1f), new Vector2(Tile + Gap, 18f),
                 new Vector2(0f, 22f), MenuLook.Muted, bold: true);
         }
@@ -47,7 +47,7 @@ internal static class RimFlagStrips
         for (int n = 0; n < tiles.Length; n++)
         {
             int flag = n;
-            tiles[n] = TileAt(build, strip.Transform, $"changeFlag{n}", n, () => gui.changeFlag(flag), pictures[n], new Vector2(66f, 42f));
+            tiles[n] = TileAt(build, strip.Transform, $"{nameof(GUIManager.changeFlag)}{n}", n, () => gui.changeFlag(flag), pictures[n], new Vector2(66f, 42f));
         }
         gui.flaglocks = Marks(build.Padlock, tiles, "flaglocks", fromFirst: false);
         gui.flagTicks = Marks(build.Tick, tiles, "flagTicks", fromFirst: true);

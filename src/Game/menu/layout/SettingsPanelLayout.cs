@@ -50,15 +50,15 @@ internal static class SettingsPanelLayout
 
         const float rest = 2 * SliderLine;
         RowName(card.Transform, "STEERING", "steering", ButtonIcons.Handlebar(), 256f + rest, 220f);
-        var buttons = MenuLook.Action(build, "btnControl", card.Transform, "BUTTONS", gui.btnControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(256f, 258f + rest), fontSize: 20f);
-        var tilt = MenuLook.Action(build, "tiltControl", card.Transform, "TILT", gui.tiltControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(418f, 258f + rest), fontSize: 20f);
+        var buttons = MenuLook.Action(build, nameof(GUIManager.btnControl), card.Transform, "BUTTONS", gui.btnControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(256f, 258f + rest), fontSize: 20f);
+        var tilt = MenuLook.Action(build, nameof(GUIManager.tiltControl), card.Transform, "TILT", gui.tiltControl, new Vector2(0f, 0f), new Vector2(150f, 56f), new Vector2(418f, 258f + rest), fontSize: 20f);
         var chosen = card.GameObject.AddComponent<SteeringChoiceDisplay>();
         chosen.buttonsChoice = buttons.GetComponent<Image>();
         chosen.tiltChoice = tilt.GetComponent<Image>();
 
-        var privacy = MenuLook.Action(build, "privacy", card.Transform, "PRIVACY", gui.privacy, new Vector2(0.5f, 0f), new Vector2(240f, 52f), new Vector2(-130f, 352f + rest), fontSize: 20f);
-        var rate = MenuLook.Action(build, "rateUs", card.Transform, "RATE US", gui.rateUs, new Vector2(0.5f, 0f), new Vector2(240f, 52f), new Vector2(130f, 352f + rest), fontSize: 20f);
-        var close = MenuLook.Action(build, "closeSetting", card.Transform, "CLOSE", gui.closeSetting, new Vector2(0.5f, 0f), new Vector2(240f, 60f),
+        var privacy = MenuLook.Action(build, nameof(GUIManager.privacy), card.Transform, "PRIVACY", gui.privacy, new Vector2(0.5f, 0f), new Vector2(240f, 52f), new Vector2(-130f, 352f + rest), fontSize: 20f);
+        var rate = MenuLook.Action(build, nameof(GUIManager.rateUs), card.Transform, "RATE US", gui.rateUs, new Vector2(0.5f, 0f), new Vector2(240f, 52f), new Vector2(130f, 352f + rest), fontSize: 20f);
+        var close = MenuLook.Action(build, nameof(GUIManager.closeSetting), card.Transform, "CLOSE", gui.closeSetting, new Vector2(0.5f, 0f), new Vector2(240f, 60f),
             new Vector2(0f, 444f + rest), MenuLook.Accent, 24f, MenuLook.AccentInk);
         close.IsBackButton = true;
         build.Focus(card, false, musicOff, musicOn, effectsOff, effectsOn, buttons, tilt, privacy, rate, close);

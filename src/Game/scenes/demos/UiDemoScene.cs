@@ -4,6 +4,8 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Audio;
+using Crankflip.Game.Rider.Visuals;
 
 namespace Crankflip.Game.Scenes.Demos;
 
@@ -93,7 +95,7 @@ public static class UiDemoScene
         {
             count++;
             clicks.Content = $"Clicks: {count}";
-            source.PlayOneShot(AudioSystem.Clip(SoundNames.Coin));
+            source.PlayOneShot(GameSounds.Clip(SoundNames.Coin));
             punch.Restart();
         });
 

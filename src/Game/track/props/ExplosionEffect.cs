@@ -3,6 +3,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Audio;
 
 namespace Crankflip.Game.Track.Props;
 
@@ -31,7 +32,7 @@ public static class ExplosionEffect
         var root = PropParts.Child(parent, name, localPosition, active);
         root.AddComponent<ExplosionBlast>();
         var sound = root.AddComponent<AudioSource>();
-        sound.Clip = AudioSystem.Clip(SoundNames.Explosion);
+        sound.Clip = GameSounds.Clip(SoundNames.Explosion);
         sound.PlayOnAwake = true;
 
         Flash(root.Transform);

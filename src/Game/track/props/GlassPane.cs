@@ -3,6 +3,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
+using Crankflip.Game.Audio;
 
 namespace Crankflip.Game.Track.Props;
 
@@ -46,7 +47,7 @@ public static class GlassPane
         pane.Transform.Position = at;
         // The volume reaches a little ahead of the glass, so it breaks just before the rider touches it.
         PropParts.Trigger(pane, new Vector3(1f, Height, Width), new Vector3(-0.3f, Height / 2f, 0f));
-        pane.AddComponent<AudioSource>().Clip = AudioSystem.Clip(SoundNames.Glass);
+        pane.AddComponent<AudioSource>().Clip = GameSounds.Clip(SoundNames.Glass);
 
         var pieces = GlassShards.Cut(Width, Height);
         if (kind == GlassKind.Shatter) Shatter(pane, pieces);

@@ -1,9 +1,0 @@
-using Crankflip.Engine.Audio;
-
-namespace Crankflip.Engine.Tests.Audio;
-
-/// <summary>Every synthesised clip, made once and shared by the tests that look at them.</summary>
-public sealed class SoundClipsFixture
-{
-    public IReadOnlyDictionary<string, AudioClip> Clips { get; } = SoundSynth.CreateAll();
-}
