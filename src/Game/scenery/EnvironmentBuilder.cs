@@ -46,7 +46,7 @@ public static class EnvironmentBuilder
         Landscape land = mode == 1 ? new CountrysideScenery(floor) : new CanyonScenery(floor);
         var material = new Material(Color.White, "scenery");
 
-        // The trees, barns and mesas keep their own patches (a batch would lose their far look).
+        // Every piece is drawn from a patch of its own: a batch would lose the far looks.
         var landmarks = new GameObject("landmarks", root);
         Renderer(landmarks.Transform, "skyline", Mesh.Merge(land.Ridges().Select(r => (r, Matrix4x4.Identity, Color.White)), $"skyline{mode}"), material);
         foreach (var (key, parts) in Patches(land.Landmarks))
@@ -59,11 +59,8 @@ public static class EnvironmentBuilder
 
         var details = new GameObject("details", root);
         foreach (var (key, parts) in Patches(land.Details))
-            Renderer(details.Transform, $"details{mode}.{key}", Mesh.Merge(parts, $"details{mode}.{key}"), material);
-        foreach (var batch in StaticBatcher.Batch(details.Transform))
-            batch.GetComponent<MeshRenderer>()!.DrawDistance = DetailDrawDistance;
+            Renderer(details.Transform, $"details{mode}.{key}", Mesh.Merge(parts, $"details{mode}.{key}"), material).DrawDistance = DetailDrawDistance;
 
-        // The ground is left out of the batches, which would lose its coarse look; it stays static for the shadows.
         var ground = new GameObject("ground", root);
         var earth = new Material(Color.White, "ground");
         foreach (var (fine, coarse) in land.GroundTiles($"ground{mode}"))
@@ -115,7 +112,8 @@ public static class EnvironmentBuilder
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
-        r.IsStatic = true;
+        // Not static: the bicycle's shadow never reaches the land, which lies deeper than a shadow fades, and
+        // indexing its thousands of triangles for shadows would cost tens of megabytes.
         r.CastsShadow = false;
         return r;
     }

@@ -50,6 +50,19 @@ internal sealed partial class FolderGraph
     public IReadOnlyList<IReadOnlySet<string>> LoopsAcrossFolders()
         => [.. StronglyConnected().Where(group => group.Select(Top).Distinct().Count() > 1)];
 
+    /// <summary>
+    /// The pairs of top folders that import each other, each pair once in name order, counting a subfolder's imports
+    /// as its top folder's: "level/display imports menu" and "menu imports level" make ("Level", "Menu").
+    /// </summary>
+    public IReadOnlyList<(string, string)> TopFoldersImportingEachOther()
+    {
+        var tops = new HashSet<(string, string)>();
+        foreach (var (from, tos) in imports)
+            foreach (var to in tos)
+                if (Top(from) != Top(to) && Top(to).Length > 0) tops.Add((Top(from), Top(to)));
+        return [.. tops.Where(p => string.CompareOrdinal(p.Item1, p.Item2) < 0 && tops.Contains((p.Item2, p.Item1))).Order()];
+    }
+
     /// <summary>The imports between top folders inside a loop, each with the files that make it, for a failure's message.</summary>
     public string Describe(IReadOnlySet<string> loop)
         => string.Join("\n", from a in loop.Order(StringComparer.Ordinal)

@@ -2,7 +2,8 @@ namespace Crankflip.Game.Tests.Architecture;
 
 /// <summary>
 /// The game's folders import each other one way only, so each can be read, and changed, knowing only the folders
-/// under it. The one loop left is listed here and shrinks as it is taken apart; a new one fails the build's tests.
+/// under it. The one loop left, and the pairs of top folders that still import each other, are listed here and
+/// shrink as they are taken apart; a new one fails the tests.
 /// </summary>
 public sealed class FolderLoopTests
 {
@@ -34,6 +35,23 @@ public sealed class FolderLoopTests
         Assert.True(tops.SequenceEqual(known),
             "loops across folders (update KnownLoops when one is taken apart):\n"
             + string.Join("\n\n", found.Select(graph.Describe)));
+    }
+
+    /// <summary>
+    /// Counted by top folder, these pairs still import each other: two of the loop above, and the riding display
+    /// (level/display), which builds on the menus' look while the menu reads the level's records and settings.
+    /// </summary>
+    private static readonly (string, string)[] KnownTwoWayTopFolders =
+        [("Cameras", "Level"), ("Level", "Menu"), ("Level", "Rider")];
+
+    [Fact]
+    public void No_two_top_folders_import_each_other_beyond_the_known_pairs()
+    {
+        var graph = new FolderGraph(GameSources());
+        var pairs = graph.TopFoldersImportingEachOther();
+        Assert.True(pairs.SequenceEqual(KnownTwoWayTopFolders),
+            "top folders importing each other (update KnownTwoWayTopFolders when a pair is taken apart): "
+            + string.Join(", ", pairs.Select(p => $"{p.Item1} <-> {p.Item2}")));
     }
 
     public static TheoryData<string, string[], bool> Fixtures => new()

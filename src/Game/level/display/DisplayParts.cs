@@ -8,20 +8,21 @@ using static Crankflip.Game.Menu.Layout.MenuLook;
 namespace Crankflip.Game.Level.Display;
 
 /// <summary>
-/// The pieces the riding display is built of, in the menus' palette (<see cref="Menu.Layout.MenuLook"/>) with the display's own
-/// see-through pill and shade: backdrops, cards, text lines, buttons, covers and the pop of a mark.
+/// The pieces the riding display is built of, in the menus' palette and cards (<see cref="Menu.Layout.MenuLook"/>)
+/// with the display's own see-through pill and shade: dimmers, text lines, buttons, covers and the pop of a mark.
 /// </summary>
 internal static class DisplayParts
 {
     internal const string StarGlyph = "\u2605";
 
+    /// <summary>The display's dark strips: a little more see-through than the menus' pills, so the ride shows.</summary>
     internal static readonly Color DisplayPill = Color.FromHex("#0d1220").WithAlpha(0.62f);
 
     internal static readonly Color Gold = Color.FromHex("#ffd23f");
 
     internal static readonly Color DimStar = Color.FromHex("#4a5268");
 
-    internal static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.6f);
+    private static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.6f);
 
     /// <summary>A full-window panel that dims the level and keeps pointers off what lies beneath.</summary>
     internal static Panel Dimmer(string name, bool active = false, Color? color = null)
