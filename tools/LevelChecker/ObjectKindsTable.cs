@@ -14,7 +14,7 @@ public static class ObjectKindsTable
 
     public static int Print(int first, int last)
     {
-        var kinds = LevelReader.TrackObjectKinds.Order(StringComparer.Ordinal).ToArray();
+        var kinds = TrackObjectKinds.Builders.Keys.Order(StringComparer.Ordinal).ToArray();
         var levels = Enumerable.Range(first, last - first + 1).ToDictionary(n => n, n => LevelLibrary.TryLoad(n));
         foreach (var (n, level) in levels)
         {

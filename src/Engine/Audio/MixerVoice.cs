@@ -73,7 +73,7 @@ internal sealed class MixerVoice
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool MixInto(Span<float> output)
     {
-        float[] samples = clip!.SampleArray;
+        short[] samples = clip!.StepArray;
         int count = samples.Length;
         double step = Pitch * rateRatio;
 
@@ -91,8 +91,8 @@ internal sealed class MixerVoice
 
             int index = (int)position;
             float fraction = (float)(position - index);
-            float current = samples[index];
-            float next = index + 1 < count ? samples[index + 1] : Looping ? samples[0] : 0f;
+            float current = AudioClip.ToSample(samples[index]);
+            float next = index + 1 < count ? AudioClip.ToSample(samples[index + 1]) : Looping ? AudioClip.ToSample(samples[0]) : 0f;
 
             gain += Math.Clamp(targetGain - gain, -GainSlewPerSample, GainSlewPerSample);
             output[i] += (current + (next - current) * fraction) * gain;

@@ -33,9 +33,9 @@ public static class WavWriter
         writer.Write(BitsPerSample);
         writer.Write("data"u8);
         writer.Write(dataBytes);
-        foreach (float sample in clip.Samples)
+        foreach (short step in clip.StepArray)
         {
-            writer.Write((short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
+            writer.Write(step);
         }
     }
 

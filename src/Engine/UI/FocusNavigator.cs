@@ -26,7 +26,7 @@ internal sealed class FocusNavigator
     public void Run(InputModule input, IReadOnlyList<UiNode> nodes)
     {
         FindFrontPanel(nodes);
-        if (Focused is not null && !front.Exists(f => f.Control == Focused)) Focused = null;
+        if (Focused is not null && !FrontHolds(Focused)) Focused = null;
 
         if (input.GetKeyDown(Key.Escape)) BackButton()?.PerformClick();
         else if (input.GetKeyDown(Key.Enter)) Focused?.Submit();
@@ -37,9 +37,17 @@ internal sealed class FocusNavigator
     public UiNode? FocusedNode(IReadOnlyList<UiNode> nodes)
     {
         if (Focused is null) return null;
-        foreach (var node in nodes)
-            if (node.Rect.GameObject == Focused.GameObject) return node;
+        // Index loops here: this runs every frame, and a lambda or an interface's enumerator would be a new object each time.
+        for (int i = 0; i < nodes.Count; i++)
+            if (nodes[i].Rect.GameObject == Focused.GameObject) return nodes[i];
         return null;
+    }
+
+    private bool FrontHolds(Selectable control)
+    {
+        for (int i = 0; i < front.Count; i++)
+            if (front[i].Control == control) return true;
+        return false;
     }
 
     private void Move(Vector2 direction)

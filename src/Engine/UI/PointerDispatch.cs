@@ -19,8 +19,10 @@ internal sealed class PointerDispatch
     public void Run(IReadOnlyList<PointerState> pointers, IReadOnlyList<UiNode> nodes)
     {
         seen.Clear();
-        foreach (var p in pointers)
+        // Indexed, not foreach: an interface's enumerator would be a new object every frame.
+        for (int i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             var id = (p.Source, p.Id);
             seen.Add(id);
             if (!tracks.TryGetValue(id, out var track)) tracks[id] = track = new Track();

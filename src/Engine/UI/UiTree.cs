@@ -13,7 +13,7 @@ internal sealed class UiTree
 {
     private readonly HashSet<GameObject> roots = [];
 
-    public void Collect(ObjectRegistry objects, IEnumerable<UiRect> known, ScreenRect screen, Vector2 unit, List<UiNode> into)
+    public void Collect(ObjectRegistry objects, HashSet<UiRect> known, ScreenRect screen, Vector2 unit, List<UiNode> into)
     {
         into.Clear();
         roots.Clear();
@@ -21,8 +21,10 @@ internal sealed class UiTree
             if (!rect.IsDestroyed) roots.Add(rect.Transform.Root.GameObject);
         if (roots.Count == 0) return;
 
-        foreach (var obj in objects.All)
-            if (obj.Transform.Parent is null && roots.Contains(obj)) Visit(obj.Transform, screen, unit, 1f, into);
+        // The set's own enumerator is a struct; the object list is read-only, so it is indexed rather than boxed.
+        var all = objects.All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Transform.Parent is null && roots.Contains(all[i])) Visit(all[i].Transform, screen, unit, 1f, into);
     }
 
     private static void Visit(Transform transform, ScreenRect parent, Vector2 unit, float alpha, List<UiNode> into)

@@ -161,8 +161,11 @@ public sealed class MobilemaxCamera : Component
     {
         PointerState? finger = null;
         int down = 0;
-        foreach (var pointer in EngineContext.Current.Module<InputModule>().Pointers)
+        var pointers = EngineContext.Current.Module<InputModule>().Pointers;
+        // Indexed, not foreach: an interface's enumerator would be a new object every frame.
+        for (int i = 0; i < pointers.Count; i++)
         {
+            var pointer = pointers[i];
             if (!pointer.Down) continue;
             down++;
             finger = pointer;

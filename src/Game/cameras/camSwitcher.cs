@@ -18,7 +18,6 @@ namespace Crankflip.Game.Cameras;
 public sealed partial class camSwitcher : Component
 {
     private static readonly HostLocal<camSwitcher?> Slot = new();
-    private static readonly HostLocal<int> CamSelect = new(1);
 
     /// <summary>The field of view the rig drifts back to when neither pedalling nor braking.</summary>
     public const float RestFieldOfView = 60f;
@@ -33,8 +32,8 @@ public sealed partial class camSwitcher : Component
 
     public static camSwitcher? instance { get => Slot.Value; set => Slot.Value = value; }
 
-    /// <summary>1 while the back camera is the view, 0 while the handle view is on.</summary>
-    public static int camselect { get => CamSelect.Value; set => CamSelect.Value = value; }
+    /// <summary>1 while the back camera is the view, 0 while the handle view is on (kept in <see cref="RidingView"/>).</summary>
+    public static int camselect { get => RidingView.Selected; set => RidingView.Selected = value; }
 
     public Camera? backCamera;
     public Camera? aroundCamera;

@@ -1,4 +1,5 @@
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
@@ -11,10 +12,10 @@ internal static class CompletionPay
     /// <summary>Pays a ridden finish of the stored level with <paramref name="marksLost"/> marks lost; returns the coin balance to show.</summary>
     public static int Pay(int marksLost)
     {
-        int coins = Store.Add("Coins", Coins);
-        Store.Add("Stars", Stars);
-        int n = Store.GetInt("levelNumber");
-        if (n <= LevelCount.Total && Store.GetInt("LevelPlayed") < n) Store.SetInt("LevelPlayed", n);
+        int coins = Store.Add(StoreKeys.Coins, Coins);
+        Store.Add(StoreKeys.Stars, Stars);
+        int n = Store.GetInt(StoreKeys.LevelNumber);
+        if (n <= LevelCount.Total && Store.GetInt(StoreKeys.LevelPlayed) < n) Store.SetInt(StoreKeys.LevelPlayed, n);
         if (n >= 1 && n <= LevelCount.Total) LevelRecords.RecordRating(n, LevelRecords.BestPossible - marksLost);
         return coins;
     }

@@ -1,5 +1,6 @@
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Services;
+using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Level;
 
@@ -13,5 +14,12 @@ public static class LevelChoice
         store.SetInt(StoreKeys.CurrentBicycle, bike);
         store.SetInt(StoreKeys.CurrentRider, character);
         store.SetInt(StoreKeys.ChosenRims, rims);
+    }
+
+    /// <summary>The level the store asks for, or null when its number is outside the game or its file was refused.</summary>
+    public static LevelDefinition? Chosen(IReadOnlyList<LevelDefinition?> levels)
+    {
+        int n = Store.GetInt(StoreKeys.LevelNumber);
+        return n >= 1 && n <= levels.Count ? levels[n - 1] : null;
     }
 }

@@ -4,6 +4,7 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
@@ -38,7 +39,7 @@ internal sealed class LevelDisplay(GameManager level)
     public void CountCoin()
     {
         level.coin_sound!.GetComponent<AudioSource>()!.PlayOneShot(level.coin!);
-        int total = Store.Add("coin_collect", CoinValue);
+        int total = Store.Add(StoreKeys.CoinCollect, CoinValue);
         level.coin_collect!.Content = total.ToString();
     }
 

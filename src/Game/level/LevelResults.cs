@@ -21,7 +21,7 @@ internal sealed class LevelResults(GameManager level)
             level.ispause = false;
             level.completeSound?.GameObject.SetActive(true);
             level.StartCoroutine(CompletionSequence());
-            int coins = paid ? CompletionPay.Pay(level.collisionCount) : Store.GetInt("Coins");
+            int coins = paid ? CompletionPay.Pay(level.collisionCount) : Store.GetInt(StoreKeys.Coins);
             level.coinsTxt?.Content = coins.ToString();
             level.gameplayBtns?.SetActive(false);
             level.disableControlBtn();
@@ -71,11 +71,11 @@ internal sealed class LevelResults(GameManager level)
 
     public void Next()
     {
-        int n = Store.GetInt("levelNumber");
+        int n = Store.GetInt(StoreKeys.LevelNumber);
         if (n < LevelCount.Total)
         {
-            Store.SetInt("Mode", n < 30 ? 1 : 2);
-            Store.SetInt("levelNumber", n + 1);
+            Store.SetInt(StoreKeys.Mode, n < 30 ? 1 : 2);
+            Store.SetInt(StoreKeys.LevelNumber, n + 1);
             level.OnRestartClick();
         }
         else

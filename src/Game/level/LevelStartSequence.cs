@@ -4,6 +4,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Level.Runs;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
@@ -32,7 +33,7 @@ internal sealed class LevelStartSequence(GameManager level)
         GameManager.show_video_Ad = false;
         level.iscom = true;
 
-        level.levelNumber = Store.GetInt("levelNumber");
+        level.levelNumber = Store.GetInt(StoreKeys.LevelNumber);
         level.Lvl_num!.Content = level.levelNumber.ToString();
         level.tasktext!.Content = level.taskstring[level.levelNumber - 1];
 
@@ -69,7 +70,7 @@ internal sealed class LevelStartSequence(GameManager level)
         if (LevelWeather.HasRain(level.levelNumber)) level.rain?.SetActive(true);
         int sky = LevelWeather.SkyIndex(level.levelNumber);
         if (sky >= 0) level.skyboxes[sky].Apply(RenderSettings.Current);
-        if (Store.GetInt("Mode") == 1 && level.levelNumber == 1) level.Invoke(nameof(GameManager.startSpeedDemo), 2.5f);
+        if (Store.GetInt(StoreKeys.Mode) == 1 && level.levelNumber == 1) level.Invoke(nameof(GameManager.startSpeedDemo), 2.5f);
     }
 
     public void PlayStartAnimation()
@@ -152,7 +153,7 @@ internal sealed class LevelStartSequence(GameManager level)
     private static PlayerCollision ActiveRig => LevelManager.instance!.player!.GetComponent<PlayerCollision>()!;
 
     /// <summary>The rider the level switched on: the stored character, or the first one for a value outside the rig.</summary>
-    private static int ChosenCharacter(PlayerCollision rig) => StoredChoice.Index("CurrentCharacter", rig.dummyCharacter.Length);
+    private static int ChosenCharacter(PlayerCollision rig) => StoredChoice.Index(StoreKeys.CurrentRider, rig.dummyCharacter.Length);
 
     /// <summary>Switches on the clip animation and the animation controller of an object (each plays from its start).</summary>
     public static void EnableAnimation(GameObject? target)

@@ -4,6 +4,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 using FinishActivator = Crankflip.Game.Track.Pieces.Activator;
 
 namespace Crankflip.Game.Level;
@@ -26,7 +27,7 @@ public sealed partial class PlayerCollision
         Invoke(nameof(enableCompleteCameraAnimation), FinishOrbitDelay);
         level.gameplayBtns?.SetActive(false);
         if (finish.GetComponent<FinishActivator>() is { } activator) activator.Enabled = true;
-        if (Store.GetInt("levelNumber") <= 30 && finish.Transform.Parent?.GameObject.GetComponent<AudioSource>() is { } music)
+        if (Store.GetInt(StoreKeys.LevelNumber) <= 30 && finish.Transform.Parent?.GameObject.GetComponent<AudioSource>() is { } music)
         {
             music.Enabled = true;
             StartCoroutine(muteFinishMusic(music));

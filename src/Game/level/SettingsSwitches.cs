@@ -1,4 +1,5 @@
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
@@ -11,35 +12,35 @@ internal sealed class SettingsSwitches(GameManager level)
     public void MusicOn()
     {
         SoundVolumes.SwitchedOn(SoundVolumes.MusicKey);
-        Store.SetInt("Sound", 1);
+        Store.SetInt(StoreKeys.Music, 1);
         level.setSound();
     }
 
     public void MusicOff()
     {
-        Store.SetInt("Sound", 0);
+        Store.SetInt(StoreKeys.Music, 0);
         level.setSound();
     }
 
     public void EffectsOn()
     {
         SoundVolumes.SwitchedOn(SoundVolumes.EffectsKey);
-        Store.SetInt("SFXSound", 1);
+        Store.SetInt(StoreKeys.Effects, 1);
         level.setSoundSfx();
     }
 
     public void EffectsOff()
     {
-        Store.SetInt("SFXSound", 0);
+        Store.SetInt(StoreKeys.Effects, 0);
         level.setSoundSfx();
     }
 
     /// <summary>Steering by the on-screen buttons or by tilting; the rider controls read it every frame.</summary>
-    public static void SteerBy(bool buttons) => Store.SetInt("Controls", buttons ? 1 : 0);
+    public static void SteerBy(bool buttons) => Store.SetInt(StoreKeys.Controls, buttons ? 1 : 0);
 
     public void ApplyMusic()
     {
-        switch (Store.GetInt("Sound"))
+        switch (Store.GetInt(StoreKeys.Music))
         {
             case 0:
                 level.sound?.SetActive(true);
@@ -57,7 +58,7 @@ internal sealed class SettingsSwitches(GameManager level)
 
     public void ApplyEffects()
     {
-        switch (Store.GetInt("SFXSound"))
+        switch (Store.GetInt(StoreKeys.Effects))
         {
             case 0:
                 level.sfxsoundbtn?.SetActive(true);

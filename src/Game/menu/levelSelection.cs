@@ -2,7 +2,6 @@ using System.Collections;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Platform;
 using Crankflip.Engine.Storage;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
@@ -34,7 +33,7 @@ public sealed class levelSelection : Component
         Analytics.LevelStart(lvl);
     });
 
-    public void OnLevelSelBackClicked() => Guard.Run(() => EngineContext.Current.Scenes.Load(MenuScene.Name));
+    public void OnLevelSelBackClicked() => Guard.Run(() => EngineContext.Current.Scenes.Load(SceneNames.Menu));
 
     public void FalseNow() => Guard.Run(() =>
     {
@@ -45,6 +44,6 @@ public sealed class levelSelection : Component
     private static IEnumerator LoadLevel()
     {
         yield return new WaitForSeconds(LoadDelay);
-        EngineContext.Current.Scenes.Load(GameScenes.Level);
+        EngineContext.Current.Scenes.Load(SceneNames.Level);
     }
 }

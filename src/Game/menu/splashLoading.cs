@@ -1,5 +1,4 @@
 using Crankflip.Engine.Core;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu;
@@ -25,5 +24,5 @@ public sealed class splashLoading : Component
     /// </summary>
     public void loadAds() => Guard.Run(() => (ads?.GetComponent<Ads_Manager>() ?? Ads_Manager.Instance)!.Enabled = true);
 
-    public void loadScene() => Guard.Run(() => EngineContext.Current.Scenes.LoadInBackground(MenuScene.Name));
+    public void loadScene() => Guard.Run(() => EngineContext.Current.Scenes.LoadInBackground(SceneNames.Menu));
 }

@@ -143,6 +143,12 @@ public static class BicycleRig
 
     private const float Gravity = 9.81f;
 
+    /// <summary>
+    /// Height of the bicycle's origin above the track's top where a start marker or a checkpoint puts it: a few
+    /// centimetres over its resting height, so that it settles onto the track rather than starting in it.
+    /// </summary>
+    public static float StartHeight(BicycleDefinition def) => RideHeight(def) + 0.05f;
+
     /// <summary>A flat trigger box along the wheelbase, reaching just under the tyres' contact line.</summary>
     private static void AddGroundChecker(Transform root, BicycleDefinition def)
     {

@@ -3,6 +3,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Rider;
 
@@ -136,7 +137,7 @@ public sealed partial class bicycle_code : Component
         }
         var rear = Rear.Transform.LocalPosition;
         Rear.Transform.LocalPosition = rear with { Y = rear.Y + rear.Y / -20f };
-        levelNumber = Store.GetInt("levelNumber");
+        levelNumber = Store.GetInt(StoreKeys.LevelNumber);
     }
 
     /// <summary>The physics step, in its fixed order; a value written in a rendered frame is read here.</summary>

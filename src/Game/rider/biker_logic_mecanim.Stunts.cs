@@ -1,6 +1,5 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Cameras;
 
 namespace Crankflip.Game.Rider;
 
@@ -32,7 +31,7 @@ public sealed partial class biker_logic_mecanim
     {
         if (stunt != "bannyhope" || myAnimator is null) return;
         myAnimator.SetTrigger("bunnyHop");
-        int view = camSwitcher.camselect;
+        int view = RidingView.Selected;
         if (view != 0 && view != 1) return;
         if (cyclecam is null) return;
         cyclecam.SetActive(false);
@@ -51,7 +50,7 @@ public sealed partial class biker_logic_mecanim
     {
         if (stunt != trigger || myAnimator is null) return;
         myAnimator.SetTrigger(trigger);
-        if (camSwitcher.camselect != 0 || cyclecam is null) return;
+        if (RidingView.Selected != 0 || cyclecam is null) return;
         cyclecam.SetActive(false);
         if (maincam is null) return;
         maincam.SetActive(true);

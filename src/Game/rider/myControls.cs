@@ -4,6 +4,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Rider;
 
@@ -39,7 +40,7 @@ public sealed class myControls : Component
 
     protected override void Update()
     {
-        switch (Store.GetInt("Controls"))
+        switch (Store.GetInt(StoreKeys.Controls))
         {
             case 0:
                 left?.SetActive(false);

@@ -4,6 +4,7 @@ using Crankflip.Engine.Input;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Rider;
 
@@ -55,7 +56,7 @@ public sealed partial class pedalControls : Component
     protected override void Start()
     {
         outsideControls ??= GameObject.Find("gameScenario")?.GetComponent<controlHub>();
-        levelNumber = Store.GetInt("levelNumber");
+        levelNumber = Store.GetInt(StoreKeys.LevelNumber);
         zVal = LevelManager.levelStartValue;
         stuntBody = stuntBike?.GameObject.GetComponent<Rigidbody>();
     }

@@ -12,11 +12,17 @@ namespace Crankflip.Game.Scenery;
 /// </summary>
 public static class EnvironmentBuilder
 {
-    /// <summary>Scattered pieces are merged in bands this long along the tracks, so the camera skips the bands out of view.</summary>
-    private const float BandLength = 250f;
+    /// <summary>Scattered pieces are merged in patches this long along the tracks, so the camera skips the ones out of view...</summary>
+    private const float PatchLength = 125f;
+
+    /// <summary>...and this deep across them, so the near woods are drawn fine while the far ones are drawn coarse.</summary>
+    private const float PatchDepth = 100f;
 
     /// <summary>Beyond this distance (halved at the low quality) the far ground is drawn on coarser cells...</summary>
     public const float CoarseGroundDistance = 260f;
+
+    /// <summary>...the trees with fewer sides...</summary>
+    public const float CoarseWoodsDistance = 170f;
 
     /// <summary>...and the small pieces are not drawn at all: in the fog there they are a pixel or two.</summary>
     public const float DetailDrawDistance = 240f;
@@ -40,17 +46,21 @@ public static class EnvironmentBuilder
         Landscape land = mode == 1 ? new CountrysideScenery(floor) : new CanyonScenery(floor);
         var material = new Material(Color.White, "scenery");
 
+        // Every piece is drawn from a patch of its own: a batch would lose the far looks.
         var landmarks = new GameObject("landmarks", root);
         Renderer(landmarks.Transform, "skyline", Mesh.Merge(land.Ridges().Select(r => (r, Matrix4x4.Identity, Color.White)), $"skyline{mode}"), material);
-        Bands(landmarks.Transform, land.Landmarks, $"scenery{mode}", material);
-        StaticBatcher.Batch(landmarks.Transform);
+        foreach (var (key, parts) in Patches(land.Landmarks))
+        {
+            var patch = Renderer(landmarks.Transform, $"scenery{mode}.{key}", Mesh.Merge(parts, $"scenery{mode}.{key}"), material);
+            if (!parts.Any(p => SceneryProps.FarLook(p.Item1) != p.Item1)) continue;
+            patch.LodMesh = Mesh.Merge(parts.Select(p => (SceneryProps.FarLook(p.Item1), p.Item2, p.Item3)), $"scenery{mode}.{key} far");
+            patch.LodDistance = CoarseWoodsDistance;
+        }
 
         var details = new GameObject("details", root);
-        Bands(details.Transform, land.Details, $"details{mode}", material);
-        foreach (var batch in StaticBatcher.Batch(details.Transform))
-            batch.GetComponent<MeshRenderer>()!.DrawDistance = DetailDrawDistance;
+        foreach (var (key, parts) in Patches(land.Details))
+            Renderer(details.Transform, $"details{mode}.{key}", Mesh.Merge(parts, $"details{mode}.{key}"), material).DrawDistance = DetailDrawDistance;
 
-        // The ground is left out of the batches, which would lose its coarse look; it stays static for the shadows.
         var ground = new GameObject("ground", root);
         var earth = new Material(Color.White, "ground");
         foreach (var (fine, coarse) in land.GroundTiles($"ground{mode}"))
@@ -61,11 +71,15 @@ public static class EnvironmentBuilder
         }
     }
 
-    private static void Bands(Transform parent, IReadOnlyList<(Mesh, Matrix4x4, Color)> parts, string name, Material material)
-    {
-        foreach (var band in parts.GroupBy(p => (int)MathF.Floor(p.Item2.M41 / BandLength)).OrderBy(b => b.Key))
-            Renderer(parent, $"{name}.{band.Key}", Mesh.Merge([.. band], $"{name}.{band.Key}"), material);
-    }
+    /// <summary>The pieces grouped by the patch of land their middle stands on.</summary>
+    private static IEnumerable<(string Key, List<(Mesh, Matrix4x4, Color)> Parts)> Patches(IReadOnlyList<(Mesh, Matrix4x4, Color)> parts)
+        => parts.GroupBy(p =>
+            {
+                var middle = p.Item1.Bounds.Transformed(p.Item2).Center;
+                return ((int)MathF.Floor(middle.X / PatchLength), (int)MathF.Floor(middle.Z / PatchDepth));
+            })
+            .OrderBy(g => g.Key)
+            .Select(g => ($"{g.Key.Item1}.{g.Key.Item2}", g.ToList()));
 
     /// <summary>Sky and fog that suit the mode until the level picks its own sky; the fog reaches far enough to leave the ridges as silhouettes.</summary>
     public static void ApplySky(int mode)
@@ -98,7 +112,8 @@ public static class EnvironmentBuilder
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
-        r.IsStatic = true;
+        // Not static: the bicycle's shadow never reaches the land, which lies deeper than a shadow fades, and
+        // indexing its thousands of triangles for shadows would cost tens of megabytes.
         r.CastsShadow = false;
         return r;
     }

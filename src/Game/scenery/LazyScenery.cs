@@ -1,5 +1,6 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Services;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Scenery;
@@ -24,7 +25,7 @@ public sealed class LazyScenery : Component
         if (built) return;
         built = true;
         // The level bootstrap has settled the stored choice before it switches the environment on.
-        int n = Store.GetInt("levelNumber");
+        int n = Store.GetInt(StoreKeys.LevelNumber);
         Floor = ValleyFloor.Under(n >= 1 && n <= levels.Count ? levels[n - 1] : null, mode);
         EnvironmentBuilder.Populate(mode, Floor, Transform);
     }

@@ -1,6 +1,5 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Scenery;
 

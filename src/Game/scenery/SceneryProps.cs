@@ -20,6 +20,17 @@ public sealed class SceneryProps(Random rng)
     private static readonly Mesh Boulder = RockShape();
     private static readonly Mesh Column = Faceted(MeshFactory.Cylinder(1f, 1f, 7), "column");
 
+    /// <summary>Fewer-sided stand-ins for the round pieces of trees, for the far look of the woods.</summary>
+    private static readonly Dictionary<Mesh, Mesh> FarLooks = new()
+    {
+        [Trunk] = MeshFactory.Cylinder(1f, 1f, 3, caps: false),
+        [Crown] = MeshFactory.Sphere(1f, 5, 3),
+        [Needles] = MeshFactory.Cone(1f, 1f, 5, cap: false),
+    };
+
+    /// <summary>The piece as it is drawn from afar: a tree's round parts with fewer sides, anything else as it is.</summary>
+    public static Mesh FarLook(Mesh mesh) => FarLooks.GetValueOrDefault(mesh, mesh);
+
     /// <summary>The pieces seen from afar.</summary>
     public List<(Mesh, Matrix4x4, Color)> Landmarks { get; } = [];
 

@@ -46,14 +46,15 @@ public static class GamePlayScene
 
         var environments = new[] { EnvironmentBuilder.Build(1, definitions), EnvironmentBuilder.Build(2, definitions) };
         var bikes = BicycleCatalog.All;
-        TrackBuilder.StartHeight = BicycleRig.RideHeight(bikes[0]) + 0.05f;
+        // Every level's start and checkpoints stand the bicycle at the first model's height: all models ride alike there.
+        float startHeight = BicycleRig.StartHeight(bikes[0]);
         var levels = new GameObject[LevelReader.LevelCount];
         var markers = new GameObject[LevelReader.LevelCount];
         for (int n = 1; n <= LevelReader.LevelCount; n++)
         {
             var def = definitions[n - 1];
-            levels[n - 1] = TrackBuilder.Placeholder(n, def);
-            markers[n - 1] = def is null ? new GameObject($"StartPos{n}") : TrackBuilder.StartMarker(def);
+            levels[n - 1] = TrackBuilder.Placeholder(n, def, startHeight);
+            markers[n - 1] = def is null ? new GameObject($"StartPos{n}") : TrackBuilder.StartMarker(def, startHeight);
         }
 
         var scenario = new GameObject("gameScenario");
@@ -99,7 +100,7 @@ public static class GamePlayScene
             players, back, definitions);
         TutorialOverlays.Build(manager);
         LevelInterface.BuildCrashScreen(manager, hub);
-        if (ChosenLevel(definitions) is { } ridden)
+        if (LevelChoice.Chosen(definitions) is { } ridden)
             manager.startstand = StartStand.Build(ridden.Start.Position, bikes[chosen >= 0 && chosen < bikes.Count ? chosen : 0]);
 
         var level = new GameObject("LevelManager").AddComponent<LevelManager>();
@@ -107,13 +108,6 @@ public static class GamePlayScene
         level.startPos = markers;
         level.players = players;
         level.environment = environments;
-    }
-
-    /// <summary>The level the store asks for, or null when its number is outside the game or its file was refused.</summary>
-    internal static LevelDefinition? ChosenLevel(IReadOnlyList<LevelDefinition?> levels)
-    {
-        int n = Store.GetInt(StoreKeys.LevelNumber);
-        return n >= 1 && n <= levels.Count ? levels[n - 1] : null;
     }
 
     private static Camera Camera(string name, float depth)

@@ -10,7 +10,7 @@ public static class GameScenes
     public const string First = SplashScene.Name;
 
     /// <summary>The level scene.</summary>
-    public const string Level = "GamePlay";
+    public const string Level = SceneNames.Level;
 
     public static void RegisterAll(SceneManager scenes)
     {

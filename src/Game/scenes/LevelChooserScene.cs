@@ -17,7 +17,7 @@ namespace Crankflip.Game.Scenes;
 /// </summary>
 public static class LevelChooserScene
 {
-    public const string Name = "LevelChooser";
+    public const string Name = SceneNames.LevelChooser;
     public const int Levels = 25;
 
     public static void Build()

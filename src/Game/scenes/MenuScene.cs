@@ -16,7 +16,7 @@ namespace Crankflip.Game.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = "BikeSelection";
+    public const string Name = SceneNames.Menu;
 
     public static void Build()
     {

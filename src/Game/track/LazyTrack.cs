@@ -11,6 +11,8 @@ namespace Crankflip.Game.Track;
 public sealed class LazyTrack : Component, ILevelTrack
 {
     public LevelDefinition? definition;
+    /// <summary>Height of the bicycle's origin above the track at a checkpoint's respawn, metres.</summary>
+    public float startHeight;
     public bool built;
 
     /// <inheritdoc/>
@@ -22,7 +24,7 @@ public sealed class LazyTrack : Component, ILevelTrack
         built = true;
         try
         {
-            TrackBuilder.Populate(definition, TrackPalette.ForMode(definition.Mode), Transform);
+            TrackBuilder.Populate(definition, TrackPalette.ForMode(definition.Mode), Transform, startHeight);
             StaticBatcher.Batch(Transform);
             Ready = true;
         }

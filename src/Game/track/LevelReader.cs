@@ -22,9 +22,8 @@ public sealed class LevelFormatException(string source, int line, string message
 /// coins X0 X1 Y N          N coins evenly from X0 to X1
 /// star K X Y               star K (1, 2 or 3)
 /// fall X0 X1 Y             a fall volume under a gap, its top at Y (one under the whole level is always added)
-/// object KIND X Y [N]      a track object: ring, glass, glassblast, shatter, barrel, boostbarrel, crates,
-///                          movingcrates, heavycrates, ball, opponent, hurdle, crusher, rollingbarrel, popup, container,
-///                          reset; N is the reach of a ball, an opponent's ride or a reset volume, in metres (a reset
+/// object KIND X Y [N]      a track object, KIND one of TrackObjectKinds (ring, glass, barrel, hurdle, reset, ...);
+///                          N is the reach of a ball, an opponent's ride or a reset volume, in metres (a reset
 ///                          volume puts back the barrels and bursting crates up to N metres ahead of it that come
 ///                          before it in the file)
 /// hint KIND X Y            a tutorial hint volume; KIND is brake, frontflip, backflip, turn or hop
@@ -54,13 +53,6 @@ public static class LevelReader
 
     /// <summary>Largest level file read, bytes (the shipped ones are about 10 KB).</summary>
     public const int MaxFileBytes = 1 << 20;
-
-    /// <summary>The kinds an 'object' line may name.</summary>
-    public static readonly IReadOnlySet<string> TrackObjectKinds = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "ring", "glass", "glassblast", "shatter", "barrel", "boostbarrel", "crates", "movingcrates", "heavycrates",
-        "ball", "opponent", "hurdle", "crusher", "rollingbarrel", "popup", "container", "reset",
-    };
 
     /// <summary>The hint kinds of the level files and the tags their volumes carry.</summary>
     public static readonly IReadOnlyDictionary<string, string> HintTags = new Dictionary<string, string>
@@ -212,7 +204,7 @@ public static class LevelReader
                 case "object":
                 {
                     Count(3, 4);
-                    if (!TrackObjectKinds.Contains(w[1])) throw Fail($"unknown track object '{w[1]}'");
+                    if (!TrackObjectKinds.IsKnown(w[1])) throw Fail($"unknown track object '{w[1]}'");
                     float amount = w.Length > 4 ? Num(4) : 0f;
                     if (amount < 0f) throw Fail("a track object's reach cannot be negative");
                     objects.Add(new TrackObjectMark(w[1], Num(2), Num(3), amount, line));

@@ -18,19 +18,27 @@ public static class TrackBuilder
     /// <summary>How far below the lowest piece the catch-all fall volume lies.</summary>
     public const float FallDepth = 6f;
 
-    /// <summary>A switched-off level object that builds its track when first switched on.</summary>
-    public static GameObject Placeholder(int number, LevelDefinition? level)
+    /// <summary>
+    /// A switched-off level object that builds its track when first switched on, its checkpoints putting the bicycle
+    /// back <paramref name="startHeight"/> above the track's top.
+    /// </summary>
+    public static GameObject Placeholder(int number, LevelDefinition? level, float startHeight)
     {
         var root = new GameObject($"Level{number}", active: false);
-        root.AddComponent<LazyTrack>().definition = level;
+        var track = root.AddComponent<LazyTrack>();
+        track.definition = level;
+        track.startHeight = startHeight;
         return root;
     }
 
-    /// <summary>Builds the track's pieces and props under <paramref name="root"/>.</summary>
-    public static void Populate(LevelDefinition level, TrackPalette palette, Transform root)
+    /// <summary>
+    /// Builds the track's pieces and props under <paramref name="root"/>; a checkpoint's respawn puts the bicycle's
+    /// origin <paramref name="startHeight"/> above the track's top.
+    /// </summary>
+    public static void Populate(LevelDefinition level, TrackPalette palette, Transform root, float startHeight)
     {
         BuildPieces(level, palette, ValleyFloor.Under(level, level.Mode), root);
-        foreach (var cp in level.Checkpoints) TrackProps.Checkpoint(root, cp.Position, palette);
+        foreach (var cp in level.Checkpoints) TrackProps.Checkpoint(root, cp.Position, palette, startHeight);
         TrackProps.Finish(root, level.Finish.Position, palette);
         foreach (var coin in level.Coins) TrackProps.Coin(root, coin.Position);
         foreach (var star in level.Stars) TrackProps.Star(root, star.Index, new Vector3(star.X, star.Y, 0f));
@@ -41,17 +49,14 @@ public static class TrackBuilder
         Fall(root, level.MinX - 30f, level.MaxX + 30f, level.MinY - FallDepth);
     }
 
-    /// <summary>The start marker: where the bicycle stands, facing along +x (heading 90°).</summary>
-    public static GameObject StartMarker(LevelDefinition level)
+    /// <summary>The start marker: where the bicycle stands, its origin <paramref name="startHeight"/> above the track, facing along +x (heading 90°).</summary>
+    public static GameObject StartMarker(LevelDefinition level, float startHeight)
     {
         var marker = new GameObject($"StartPos{level.Number}");
-        marker.Transform.Position = new Vector3(level.Start.X, level.Start.Y + StartHeight, 0f);
+        marker.Transform.Position = new Vector3(level.Start.X, level.Start.Y + startHeight, 0f);
         marker.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         return marker;
     }
-
-    /// <summary>Height of the bicycle's origin above the track top at the start, metres (its wheel axles).</summary>
-    public static float StartHeight { get; set; } = 0.45f;
 
     private static void BuildPieces(LevelDefinition level, TrackPalette palette, ValleyFloor floor, Transform parent)
     {

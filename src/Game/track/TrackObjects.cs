@@ -6,7 +6,7 @@ using Crankflip.Game.Track.Props;
 
 namespace Crankflip.Game.Track;
 
-/// <summary>Puts the track objects a level file names onto the track, each through its own builder.</summary>
+/// <summary>Puts the track objects a level file names onto the track, each through its builder in <see cref="TrackObjectKinds"/>.</summary>
 public static class TrackObjects
 {
     private static readonly Mesh RingMesh = MeshFactory.Torus(1.6f, 0.16f, 40, 10);
@@ -14,42 +14,23 @@ public static class TrackObjects
 
     public static void Place(Transform parent, TrackObjectMark mark)
     {
-        var at = new Vector3(mark.X, mark.Y, 0f);
-        switch (mark.Kind)
-        {
-            case "ring": FireRing(parent, at); break;
-            case "glass": GlassPane.Build(parent, at, GlassKind.Glass); break;
-            case "glassblast": GlassPane.Build(parent, at, GlassKind.GlassExplosion); break;
-            case "shatter": GlassPane.Build(parent, at, GlassKind.Shatter); break;
-            case "barrel": ExplosiveBarrel.Build(parent, at); break;
-            case "boostbarrel": ExplosiveBarrel.Build(parent, at, boost: true); break;
-            case "crates": BoxStack.Build(parent, at, StackKind.Burst); break;
-            case "movingcrates": BoxStack.Build(parent, at, StackKind.Moving); break;
-            case "heavycrates": BoxStack.Build(parent, at, StackKind.Loose); break;
-            case "ball":
-            {
-                // The ball waits ahead and rolls back along the track towards the rider.
-                float reach = mark.Amount > 0f ? mark.Amount : 14f;
-                BallHazard.Build(parent, at, new Vector3(reach, 0.9f, 0f), [new Vector3(-reach, 0.9f, 0f)]);
-                break;
-            }
-            case "opponent":
-            {
-                // Opponents ride the far half of the track, beside the player.
-                float reach = mark.Amount > 0f ? mark.Amount : 14f;
-                var start = at + new Vector3(0f, 0f, 1.1f);
-                OpponentRider.Build(parent, start, [new Vector3(reach, 0f, 0f)], speed: 6f, bicycle: (int)mark.X % 10, character: 1 + (int)mark.X % 3);
-                break;
-            }
-            case "hurdle": HurdleGate.Build(parent, at); break;
-            case "crusher": CrusherStation.Build(parent, at); break;
-            case "rollingbarrel": RollingBarrel.Build(parent, at); break;
-            case "popup": PopUpPiece.Build(parent, at); break;
-            case "container": Container(parent, at); break;
-            // Puts back the barrels and crates placed before it, up to its reach ahead (checked by the level reader).
-            case "reset": ResetVolume.Ahead(parent, at, mark.Amount > 0f ? mark.Amount : 40f); break;
-            default: Debug.LogWarning($"no builder for the track object '{mark.Kind}'"); break;
-        }
+        if (TrackObjectKinds.Builders.TryGetValue(mark.Kind, out var build)) build(parent, mark);
+        else Debug.LogWarning($"no builder for the track object '{mark.Kind}'");
+    }
+
+    /// <summary>A ball that waits ahead and rolls back along the track towards the rider, N metres (14 by default).</summary>
+    public static void Ball(Transform parent, TrackObjectMark mark)
+    {
+        float reach = mark.Amount > 0f ? mark.Amount : 14f;
+        BallHazard.Build(parent, new Vector3(mark.X, mark.Y, 0f), new Vector3(reach, 0.9f, 0f), [new Vector3(-reach, 0.9f, 0f)]);
+    }
+
+    /// <summary>An opponent who rides the far half of the track, beside the player, for N metres (14 by default).</summary>
+    public static void Opponent(Transform parent, TrackObjectMark mark)
+    {
+        float reach = mark.Amount > 0f ? mark.Amount : 14f;
+        var start = new Vector3(mark.X, mark.Y, 0f) + new Vector3(0f, 0f, 1.1f);
+        OpponentRider.Build(parent, start, [new Vector3(reach, 0f, 0f)], speed: 6f, bicycle: (int)mark.X % 10, character: 1 + (int)mark.X % 3);
     }
 
     private static readonly Material Steel = new(Color.FromHex("#2e7d9a"), "container");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Scenes;
 
 namespace Crankflip.Game.Track;
 
@@ -30,12 +29,11 @@ public static class TrackProps
     private const float GateBase = -1.5f;
 
     /// <summary>
-    /// A checkpoint gate. The volume's pose is where a respawn puts the bicycle: at riding height above the track,
-    /// facing along +x; the volume itself reaches up from just below the track.
+    /// A checkpoint gate. The volume's pose is where a respawn puts the bicycle: <paramref name="rideHeight"/> above
+    /// the track, facing along +x; the volume itself reaches up from just below the track.
     /// </summary>
-    public static GameObject Checkpoint(Transform parent, Vector3 at, TrackPalette palette)
+    public static GameObject Checkpoint(Transform parent, Vector3 at, TrackPalette palette, float rideHeight)
     {
-        float rideHeight = TrackBuilder.StartHeight;
         var gate = Volume(parent, "CheckPoints", at + new Vector3(0f, rideHeight, 0f), new Vector3(TrackBuilder.Width + 1f, 3f, 1f));
         gate.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         gate.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 1.5f - rideHeight, 0f);

@@ -4,12 +4,15 @@ namespace Crankflip.Engine.Tests.Audio;
 
 public sealed class AudioMixerTests
 {
-    /// <summary>Rises steadily from 0 to just under 0.5: every sample is different and interpolates exactly,
-    /// and it stays below the limiter's knee so the mixer passes it unchanged.</summary>
+    /// <summary>Clips hold 16-bit steps, so a level sent in comes back within this much.</summary>
+    private const int Decimals = 4;
+
+    /// <summary>Rises steadily from 0 to just under 0.5 by whole 16-bit steps: every sample is different, is
+    /// stored exactly and interpolates exactly, and it stays below the limiter's knee so the mixer passes it unchanged.</summary>
     private static AudioClip Ramp(int length, int sampleRate = AudioClip.DefaultSampleRate)
         => new("ramp", Enumerable.Range(0, length).Select(i => RampAt(i, length)).ToArray(), sampleRate);
 
-    private static float RampAt(double position, int length) => (float)(0.5 * position / length);
+    private static float RampAt(double position, int length) => (float)(position * Math.Floor(0.5 * short.MaxValue / length) / short.MaxValue);
 
     private static AudioClip Constant(float level, int length = 1000) => new("constant", Enumerable.Repeat(level, length).ToArray());
 
@@ -50,7 +53,7 @@ public sealed class AudioMixerTests
 
         float[] output = MixNext(mixer, 512);
 
-        Assert.All(output[..300], sample => Assert.Equal(0.4f, sample));
+        Assert.All(output[..300], sample => Assert.Equal(0.4f, sample, Decimals));
         Assert.All(output[300..], sample => Assert.Equal(0f, sample));
         Assert.False(mixer.IsPlaying(voice));
         Assert.Equal(0, mixer.ActiveVoiceCount);
@@ -69,7 +72,7 @@ public sealed class AudioMixerTests
         mixer.Stop(finished);
 
         Assert.True(mixer.IsPlaying(current));
-        Assert.All(MixNext(mixer, 2000), sample => Assert.Equal(0.3f, sample));
+        Assert.All(MixNext(mixer, 2000), sample => Assert.Equal(0.3f, sample, Decimals));
         Assert.False(mixer.IsPlaying(VoiceHandle.None));
     }
 
@@ -86,7 +89,7 @@ public sealed class AudioMixerTests
         float[] output = MixNext(mixer, 3000);
 
         // Beyond the last sample a one-shot fades towards the silence after it, so compare up to there.
-        Assert.All(Enumerable.Range(0, expectedLength).Where(i => i * step <= 999), i => Assert.Equal(RampAt(i * step, 1000), output[i], 5));
+        Assert.All(Enumerable.Range(0, expectedLength).Where(i => i * step <= 999), i => Assert.Equal(RampAt(i * step, 1000), output[i], 1e-5f));
         Assert.NotEqual(0f, output[expectedLength - 1]);
         Assert.All(output[expectedLength..], sample => Assert.Equal(0f, sample));
         Assert.False(mixer.IsPlaying(voice));
@@ -129,7 +132,7 @@ public sealed class AudioMixerTests
         var mixer = new AudioMixer { MasterVolume = master };
         mixer.Play(Constant(0.5f), volume);
 
-        Assert.All(MixNext(mixer, 500), sample => Assert.Equal(expected, sample, 6));
+        Assert.All(MixNext(mixer, 500), sample => Assert.Equal(expected, sample, Decimals));
     }
 
     [Fact]

@@ -81,7 +81,8 @@ public sealed class SoundSynthTests(SoundClipsFixture sounds) : IClassFixture<So
             sum += sample;
         }
 
-        Assert.InRange(peak, 0.3f, SoundSynth.MaxPeak);
+        // A clip holds 16-bit steps, so its peak lands on the step nearest the ceiling.
+        Assert.InRange(peak, 0.3f, SoundSynth.MaxPeak + 0.5f / short.MaxValue);
         Assert.True(20.0 * Math.Log10(peak) <= -1.0, $"{name} peaks at {20.0 * Math.Log10(peak):0.00} dBFS");
         Assert.InRange(sum / samples.Length, -0.002, 0.002);
     }

@@ -3,6 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Physics;
 using Crankflip.Game.Level;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Tests.Level;
 
@@ -141,16 +142,16 @@ public sealed class LevelRulesTests
         using var host = new HeadlessHost();
         host.Context.MakeCurrent();
         var store = host.Session.Store;
-        store.SetInt("levelNumber", level);
-        store.SetInt("LevelPlayed", played);
-        store.SetInt("Coins", 250);
+        store.SetInt(StoreKeys.LevelNumber, level);
+        store.SetInt(StoreKeys.LevelPlayed, played);
+        store.SetInt(StoreKeys.Coins, 250);
 
         int shown = CompletionPay.Pay(marksLost: 1);
 
         Assert.Equal(250 + CompletionPay.Coins, shown);
-        Assert.Equal(shown, store.GetInt("Coins"));
-        Assert.Equal(CompletionPay.Stars, store.GetInt("Stars"));
-        Assert.Equal(playedAfter, store.GetInt("LevelPlayed"));
+        Assert.Equal(shown, store.GetInt(StoreKeys.Coins));
+        Assert.Equal(CompletionPay.Stars, store.GetInt(StoreKeys.Stars));
+        Assert.Equal(playedAfter, store.GetInt(StoreKeys.LevelPlayed));
         Assert.Equal(2, LevelRecords.BestRating(level));
     }
 }

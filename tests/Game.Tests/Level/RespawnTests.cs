@@ -42,7 +42,7 @@ public sealed class RespawnTests
     public void A_checkpoint_is_taken_once_and_the_next_crash_returns_there()
     {
         GameObject? checkpoint = null;
-        using var level = new TinyLevel(props: track => checkpoint = TrackProps.Checkpoint(track, TinyLevel.At(50f), TrackPalette.Countryside));
+        using var level = new TinyLevel(props: track => checkpoint = TrackProps.Checkpoint(track, TinyLevel.At(50f), TrackPalette.Countryside, TinyLevel.StartHeight));
         level.StartRiding();
         level.MoveBikeTo(50f);
         Assert.False(checkpoint!.ActiveSelf);

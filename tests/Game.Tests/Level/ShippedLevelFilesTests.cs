@@ -30,7 +30,7 @@ public sealed class ShippedLevelFilesTests
     {
         var levels = Enumerable.Range(1, LevelCount.Total).Select(n => LevelLibrary.TryLoad(n)!).ToArray();
 
-        var scarce = LevelReader.TrackObjectKinds
+        var scarce = TrackObjectKinds.Builders.Keys
             .Select(kind => (kind, levels: levels.Count(l => l.Objects.Any(o => o.Kind == kind))))
             .Where(k => k.levels < 2).Select(k => $"{k.kind} in {k.levels}");
         Assert.Empty(scarce);

@@ -5,6 +5,7 @@ using Crankflip.Engine.Physics;
 using Crankflip.Engine.Platform;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
+using Crankflip.Game.Content;
 using Crankflip.Game.Level;
 using Crankflip.Game.Level.Display;
 using Crankflip.Game.Rider;
@@ -53,6 +54,9 @@ internal sealed class TinyLevel : IDisposable
     public Rigidbody Body => Bike.GetComponent<Rigidbody>()!;
     public PlayerCollision Rig => Bike.GetComponent<PlayerCollision>()!;
     public controlHub Hub => GameObject.Find("gameScenario")!.GetComponent<controlHub>()!;
+
+    /// <summary>Height of the bicycle's origin above the track at the start and at a checkpoint, as the level scene builds them.</summary>
+    public static float StartHeight => BicycleRig.StartHeight(BicycleCatalog.All[0]);
 
     /// <summary>Where the bicycle stands at the start: its origin at resting height above the track's top at x 0.</summary>
     public static Vector3 StartPose => Ride.StartOn(0f, 0f);

@@ -1,7 +1,6 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
 using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Tests.Scenery;

@@ -20,17 +20,19 @@ public sealed class SaveTroubleNoticeTests
             host.Register("anywhere", SaveTroubleNotice.Ensure).Load("anywhere");
             var store = host.Session.Store;
 
-            for (int attempt = 1; attempt < SettingsStore.FailuresBeforeTrouble; attempt++)
-            {
-                store.SetInt("Coins", attempt);
-                store.Flush();
-            }
+            // One failed save (the writer's own attempt and the flush: two of the three in a row) stays quiet.
+            store.SetInt("Coins", 1);
+            store.Flush();
             host.Step();
             Assert.Null(store.SaveTrouble);
             Assert.Null(GameObject.Find(SaveTroubleNotice.StripName));
 
-            store.SetInt("Coins", 1000);
-            store.Flush();
+            // The writer may or may not have tried on its own in between, so count to the trouble, not past it.
+            for (int attempt = 0; attempt < SettingsStore.FailuresBeforeTrouble && store.SaveTrouble == null; attempt++)
+            {
+                store.SetInt("Coins", 1000);
+                store.Flush();
+            }
             host.Step();
             Assert.NotNull(store.SaveTrouble);
             Assert.NotNull(GameObject.Find(SaveTroubleNotice.StripName));

@@ -1,3 +1,4 @@
+using Crankflip.Game.Tests.Level;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Tests.Tutorials;
@@ -32,7 +33,7 @@ public sealed class HintVolumeTests
     public void A_hint_built_from_a_level_file_shows_when_the_bicycle_rides_into_it()
     {
         var def = LevelReader.Parse(Flat + "hint frontflip 30 0\n", "hints.txt");
-        using var level = HintLevel.Open(1, track => TrackBuilder.Populate(def, TrackPalette.Countryside, track));
+        using var level = HintLevel.Open(1, track => TrackBuilder.Populate(def, TrackPalette.Countryside, track, TinyLevel.StartHeight));
         level.StartRiding();
         Assert.False(level.Shows("stunt1Demo"));
 

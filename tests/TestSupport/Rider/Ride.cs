@@ -49,7 +49,7 @@ public sealed class Ride : IDisposable
 
     /// <summary>A start pose on ground at (x, groundY): the bicycle's origin a few centimetres above its resting height, as a start marker puts it.</summary>
     public static Vector3 StartOn(float x, float groundY, BicycleDefinition? bicycle = null)
-        => new(x, groundY + BicycleRig.RideHeight(bicycle ?? BicycleCatalog.All[0]) + 0.05f, 0f);
+        => new(x, groundY + BicycleRig.StartHeight(bicycle ?? BicycleCatalog.All[0]), 0f);
 
     public HeadlessHost Host { get; }
     public BicycleDefinition Definition { get; }

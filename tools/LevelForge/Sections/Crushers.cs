@@ -1,3 +1,5 @@
+using Crankflip.Game.Track;
+
 namespace Crankflip.Tools.LevelForge.Sections;
 
 /// <summary>
@@ -16,7 +18,7 @@ public sealed record Crushers(int Count, float Spacing = 18f, float Climb = 0f) 
             course.Slow(8f);
             if (Climb > 0f) { course.Track(10f, Climb); }
             course.Track(8f);
-            course.Object("crusher", course.X, course.Y);
+            course.Object(TrackObjectKinds.Crusher, course.X, course.Y);
             if (i == Count - 1) course.OfferStar(course.X, course.Y + 1.1f, 1.5f + Climb);
             course.CoinRow(course.X + 3f, course.X + Spacing - 10f, 2);
             course.Track(Spacing - 8f);

@@ -1,3 +1,5 @@
+using Crankflip.Game.Track;
+
 namespace Crankflip.Tools.LevelForge.Sections;
 
 /// <summary>
@@ -11,10 +13,10 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
     {
         float spacing = MathF.Max(Spacing, MinSpacing);
         // A hop wants the bicycle settled on both wheels, whatever came before the row.
-        course.Track(Kind == "hurdle" ? 16f : 10f);
+        course.Track(Kind == TrackObjectKinds.Hurdle ? 16f : 10f);
         float rise = spacing * MathF.Tan(Degrees * MathF.PI / 180f);
         // Barrels blow and crates burst for good; a rider sent back to a checkpoint before the row meets them again.
-        if (Kind is "barrel" or "boostbarrel" or "crates") course.ResetAhead(course.X - 4f, Count * spacing + 4f);
+        if (Kind is TrackObjectKinds.Barrel or TrackObjectKinds.BoostBarrel or TrackObjectKinds.Crates) course.ResetAhead(course.X - 4f, Count * spacing + 4f);
         for (int i = 0; i < Count; i++)
         {
             course.CheckpointIfDue(spacing + Delay);
@@ -28,14 +30,14 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
     }
 
     /// <summary>Riding a piece costs beyond its track, in metres: rolling barrels are waited out, hurdles and barrels cost speed.</summary>
-    private float Delay => Kind switch { "rollingbarrel" => 14f, "heavycrates" => 16f, "hurdle" or "barrel" => 4f, _ => 0f };
+    private float Delay => Kind switch { TrackObjectKinds.RollingBarrel => 14f, TrackObjectKinds.HeavyCrates => 16f, TrackObjectKinds.Hurdle or TrackObjectKinds.Barrel => 4f, _ => 0f };
 
     /// <summary>High enough that only a bunny hop at the right moment reaches it.</summary>
-    private float StarHeight => Kind == "hurdle" ? 1.7f : 1.5f;
+    private float StarHeight => Kind == TrackObjectKinds.Hurdle ? 1.7f : 1.5f;
 
-    private float Risk => Kind switch { "hurdle" => 1.6f, "barrel" or "rollingbarrel" or "heavycrates" => 1.4f, "glassblast" => 1.2f, _ => 0.8f };
+    private float Risk => Kind switch { TrackObjectKinds.Hurdle => 1.6f, TrackObjectKinds.Barrel or TrackObjectKinds.RollingBarrel or TrackObjectKinds.HeavyCrates => 1.4f, TrackObjectKinds.GlassBlast => 1.2f, _ => 0.8f };
 
-    public override Section Harder() => this with { Count = Math.Min(Count + 1, Kind == "hurdle" ? MaxHurdles : MaxCount), Spacing = MathF.Max(Spacing * 0.92f, MinSpacing) };
+    public override Section Harder() => this with { Count = Math.Min(Count + 1, Kind == TrackObjectKinds.Hurdle ? MaxHurdles : MaxCount), Spacing = MathF.Max(Spacing * 0.92f, MinSpacing) };
 
     /// <summary>A row longer than this stops being a test and becomes a chore.</summary>
     private const int MaxCount = 5;
@@ -53,9 +55,9 @@ public sealed record HazardRow(string Kind, int Count, float Spacing = 16f, floa
     /// </summary>
     private float MinSpacing => Kind switch
     {
-        "hurdle" => 28f,
-        "glassblast" or "barrel" or "heavycrates" => 30f,
-        "rollingbarrel" => 32f,
+        TrackObjectKinds.Hurdle => 28f,
+        TrackObjectKinds.GlassBlast or TrackObjectKinds.Barrel or TrackObjectKinds.HeavyCrates => 30f,
+        TrackObjectKinds.RollingBarrel => 32f,
         _ => 10f,
     };
 }

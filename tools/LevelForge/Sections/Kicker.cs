@@ -1,3 +1,5 @@
+using Crankflip.Game.Track;
+
 namespace Crankflip.Tools.LevelForge.Sections;
 
 /// <summary>
@@ -22,8 +24,8 @@ public sealed record Kicker(float Height, float Reach, float Drop = 0f, bool Rin
         var apex = flight.Apex;
         course.OfferStar(apex.X, apex.Y + 1.4f, Height + gap / 3f + Drop / 2f);
         TrickStars.OfferFlip(course, flight, landY);
-        if (Ring) course.Object("ring", apex.X, apex.Y + 0.6f - 2.1f);
-        if (Ball) course.Object("ball", footX, footY, BallReach(length, gap, course.Speed));
+        if (Ring) course.Object(TrackObjectKinds.Ring, apex.X, apex.Y + 0.6f - 2.1f);
+        if (Ball) course.Object(TrackObjectKinds.Ball, footX, footY, BallReach(length, gap, course.Speed));
         course.Gap(gap, landY - course.Y);
         Landing(course);
     }

@@ -1,3 +1,5 @@
+using Crankflip.Game.Track;
+
 namespace Crankflip.Tools.LevelForge.Sections;
 
 /// <summary>
@@ -18,7 +20,7 @@ public sealed record OpponentRace(int Riders, float Length) : Section
         for (int i = 0; i < Riders; i++)
         {
             float at = x0 + 4f + 14f * i;
-            course.Object("opponent", at, course.Y, x0 + Length - 12f - at);
+            course.Object(TrackObjectKinds.Opponent, at, course.Y, x0 + Length - 12f - at);
         }
         course.CoinRow(x0 + 30f, x0 + Length - 20f, (int)(Length / 25f));
         course.OfferStar(x0 + Length * 0.6f, course.Y + 1.6f, 0.6f);

@@ -1,3 +1,5 @@
+using Crankflip.Game.Track;
+
 namespace Crankflip.Tools.LevelForge.Sections;
 
 /// <summary>
@@ -11,7 +13,7 @@ public sealed record PopupGap(float Reach, float Drop = 1f) : Section
     public override void Lay(Course course)
     {
         course.Track(12f);
-        course.Object("popup", course.X, course.Y);
+        course.Object(TrackObjectKinds.PopUp, course.X, course.Y);
         course.Track(RampLength);
         var flight = Flight.OffRamp(course.X, course.Y + RampRise, course.Speed, RampRise, RampLength);
         float landY = course.Y - Drop;

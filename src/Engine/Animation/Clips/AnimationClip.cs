@@ -19,11 +19,26 @@ public sealed class AnimationClip(string name) : Motion
     /// <summary>Seconds from 0 to the last key of any curve, unless set explicitly.</summary>
     public float Length
     {
-        get => length ?? (bindings.Count == 0 ? 0f : bindings.Max(b => b.Curve.EndTime));
+        get => length ?? LastKeyTime();
         set => length = value;
     }
 
     public override bool IsLooping => Loop;
+
+    /// <summary>The latest end of any curve, 0 without curves. Animators ask every frame, so it walks the list by index
+    /// rather than through an enumerator that would be a new object each time.</summary>
+    private float LastKeyTime()
+    {
+        if (bindings.Count == 0) return 0f;
+        float last = bindings[0].Curve.EndTime;
+        for (int i = 1; i < bindings.Count; i++)
+        {
+            float end = bindings[i].Curve.EndTime;
+            if (end > last || float.IsNaN(last)) last = end;
+        }
+
+        return last;
+    }
 
     /// <summary>Binds a curve to a value of the object at <paramref name="path"/>, replacing any curve already bound to it.</summary>
     public AnimationClip SetCurve(string path, AnimatedProperty property, AnimationCurve curve)

@@ -47,7 +47,7 @@ public static class IntroFlight
             // the rest of the riding controls keep the start sequence's timing.
             if (gm.speed is { } accelerator)
             {
-                LevelInterface.Pop(accelerator, 0.3f, realTime: true);
+                DisplayParts.Pop(accelerator, 0.3f, realTime: true);
                 gm.btns_GP = [accelerator];
             }
         }

@@ -3,7 +3,6 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Menu.Panels;
@@ -117,7 +116,7 @@ internal sealed class LevelPanels(GUIManager gui)
     public IEnumerator Load()
     {
         yield return new WaitForSeconds(LoadDelay);
-        sync = EngineContext.Current.Scenes.LoadInBackground(GameScenes.Level);
+        sync = EngineContext.Current.Scenes.LoadInBackground(SceneNames.Level);
         if (sync is null) yield break;
         sync.AllowSceneActivation = false;
         while (sync.Progress < 0.9f) yield return null;

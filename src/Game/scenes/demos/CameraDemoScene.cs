@@ -3,7 +3,9 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
+using Crankflip.Game.Content;
 using Crankflip.Game.Level.Display;
+using Crankflip.Game.Rider;
 using Crankflip.Game.Track;
 using Crankflip.Game.Scenery;
 
@@ -27,7 +29,7 @@ public static class CameraDemoScene
         var sun = new GameObject("Sun").AddComponent<DirectionalLight>();
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
         var level = LevelLibrary.TryLoad(1) ?? FlatLevel();
-        TrackBuilder.Populate(level, TrackPalette.Countryside, new GameObject("Level1").Transform);
+        TrackBuilder.Populate(level, TrackPalette.Countryside, new GameObject("Level1").Transform, BicycleRig.StartHeight(BicycleCatalog.All[0]));
 
         var runner = Runner(level);
 

@@ -57,7 +57,7 @@ public sealed class SampleBufferTests
 
         var clip = buffer.ToClip("offset", peak: 0.8f);
 
-        Assert.Equal(0.8f, clip.Samples.ToArray().Max(Math.Abs), 5);
+        Assert.Equal(0.8f, clip.Samples.ToArray().Max(Math.Abs), 4);
         Assert.InRange(clip.Samples[2000..].ToArray().Average(), -0.01, 0.01);
         Assert.Equal(0f, clip.Samples[^1]);
         Assert.False(clip.IsLoopable);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Scenes;
+namespace Crankflip.Game.Track;
 
 /// <summary>Flashes its object now and then by swelling its scale from almost nothing (a coin's glint).</summary>
 public sealed class Twinkle : Component

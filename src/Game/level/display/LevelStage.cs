@@ -1,20 +1,22 @@
 using System.Numerics;
 using Crankflip.Engine.Animation;
-using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Audio;
 using Crankflip.Game.Scenery;
 
 namespace Crankflip.Game.Level.Display;
 
-public static partial class LevelInterface
+/// <summary>
+/// The level's stage round the ride: the riding camera with its finish orbit, each bicycle's start and handle-view
+/// cameras, the rain the riding camera carries and the three skies.
+/// </summary>
+internal static class LevelStage
 {
     /// <summary>The start camera flies round the bicycle for the whole start animation.</summary>
     private const float StartFlightSeconds = GameManager.StartAnimationSeconds;
 
     /// <summary>The riding camera with its finish orbit, each bicycle's start and handle-view cameras, rain and the three skies.</summary>
-    private static void BuildStage(GameManager gm, IReadOnlyList<GameObject> players, Camera ridingCamera)
+    internal static void Build(GameManager gm, IReadOnlyList<GameObject> players, Camera ridingCamera)
     {
         var riding = ridingCamera.GameObject;
         gm.mainCam = riding;
@@ -108,34 +110,5 @@ public static partial class LevelInterface
         drops.MaxParticles = 700;
         go.AddComponent<RainWeather>();
         return go;
-    }
-
-    /// <summary>The music, the coin, fail and completion sounds, and the list of every effect source the settings switch.</summary>
-    private static void BuildSounds(GameManager gm)
-    {
-        var music = new GameObject("BGSound").AddComponent<AudioSource>();
-        music.UseClip(GameSounds.Library, SoundNames.MusicLevel);
-        music.Loop = true;
-        music.Volume = 0f; // silent until the stored music setting is applied, 0.1 s in
-        music.PlayOnAwake = true;
-        gm.BGSound = music;
-
-        var coinSource = new GameObject("coin_sound").AddComponent<AudioSource>();
-        gm.coin_sound = coinSource.GameObject;
-        gm.coin = GameSounds.Clip(SoundNames.Coin);
-        gm.failSound = SoundObject("failSound", SoundNames.Fail);
-        gm.completeSound = SoundObject("completeSound", SoundNames.Complete);
-        gm.crashSound = new GameObject("crashSound").AddComponent<AudioSource>();
-        gm.crashSound.Clip = GameSounds.Clip(SoundNames.Crash);
-        gm.sfxSound = [.. new[] { gm.padlingAudio, gm.coastingAudio, gm.respawnSound, gm.crashSound, coinSource, gm.failSound, gm.completeSound }.OfType<AudioSource>()];
-    }
-
-    /// <summary>A sound played by switching its object on.</summary>
-    private static AudioSource SoundObject(string name, string clip)
-    {
-        var source = new GameObject(name, active: false).AddComponent<AudioSource>();
-        source.Clip = GameSounds.Clip(clip);
-        source.PlayOnAwake = true;
-        return source;
     }
 }

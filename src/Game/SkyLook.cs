@@ -1,6 +1,6 @@
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Level;
+namespace Crankflip.Game;
 
 /// <summary>A sky for the level: the gradient, the fog that blends the distance into it, and the ambient light under it.</summary>
 public sealed record SkyLook(string Name, Color Top, Color Horizon, Color Bottom, Color Fog, Color Ambient)
