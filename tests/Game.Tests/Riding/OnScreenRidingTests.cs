@@ -5,7 +5,8 @@ namespace Crankflip.Game.Tests.Riding;
 /// <summary>The on-screen accelerator rides a whole level, as the pedal key does.</summary>
 public sealed class OnScreenRidingTests
 {
-    private const int Level = 8;
+    // From level 3 on a held pedal stops at a hurdle; level 2 is ridden to the finish on the pedal alone.
+    private const int Level = 2;
 
     /// <summary>Rides level 8 from the first frame of riding with one hand; the game seconds to the finish.</summary>
     private static double SecondsToFinish(Action<ShippedLevel> press)
@@ -20,7 +21,7 @@ public sealed class OnScreenRidingTests
     }
 
     [Fact]
-    public void A_finger_held_on_GO_rides_level_8_to_the_finish_within_a_few_percent_of_the_pedal_keys_time()
+    public void A_finger_held_on_GO_rides_level_2_to_the_finish_within_a_few_percent_of_the_pedal_keys_time()
     {
         double keys = SecondsToFinish(level => level.Input.SetKey(InputSource.Device, Key.Up, true));
         double finger = SecondsToFinish(level => level.Touch("Forward"));

@@ -57,7 +57,9 @@ internal sealed class ShippedLevel : IDisposable
     public void Run(double seconds, Func<bool>? done = null, Action? each = null)
     {
         double end = Time + seconds;
-        while (Time < end - 1e-6)
+        // Bounded in frames as well: a failed or paused level stops the game clock, and the caller's check must
+        // then fail rather than wait for ever (ten times the frames, for slow motion).
+        for (long frames = (long)(seconds * 600) + 600; Time < end - 1e-6 && frames > 0; frames--)
         {
             Host.Step();
             each?.Invoke();
