@@ -11,20 +11,23 @@ using Crankflip.Tools.LevelChecker;
 // and the wall time of the whole check.
 // With --fair it rides every solution late and jittered instead, and each level holding only the pedal
 // (see FairnessTable); --held rides only the held pedal. --kinds counts the track objects of each kind in each
-// level, and the levels each kind stands in (see ObjectKindsTable). --hop-windows moves each hop of each solution
-// on its own and prints how early and how late it may come and still ride on cleanly (see HopWindows). With --medals it also rewrites the medal table (content/levels/medals.txt) from the
+// level, and the levels each kind stands in (see ObjectKindsTable). --press-windows moves each hop, trick and brake of each solution
+// on its own and prints how early and how late it may come and still ride on cleanly (see PressWindows);
+// --press-shift LEVEL K SECONDS rides with press K alone moved and says where the ride first went wrong. With --medals it also rewrites the medal table (content/levels/medals.txt) from the
 // solutions' ride times.
-// Usage: dotnet run -c Release --project tools/LevelChecker [-- [--fair | --held | --kinds | --hop-windows] [--workers N] FIRST [LAST]] [--medals]
+// Usage: dotnet run -c Release --project tools/LevelChecker [-- [--fair | --held | --kinds | --press-windows] [--workers N] FIRST [LAST]] [--medals]
 bool fair = args.Contains("--fair");
 bool medals = args.Contains("--medals");
 bool heldOnly = args.Contains("--held");
 bool kinds = args.Contains("--kinds");
-bool hops = args.Contains("--hop-windows");
+bool presses = args.Contains("--press-windows");
+if (args.Length == 4 && args[0] == "--press-shift")
+    return Crankflip.Tools.LevelChecker.PressWindows.PrintShifted(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), double.Parse(args[3], CultureInfo.InvariantCulture));
 if (args.Contains("--workers")) FairnessCheck.Workers = int.Parse(args[Array.IndexOf(args, "--workers") + 1], CultureInfo.InvariantCulture);
 args = [.. args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || args[i - 1] != "--workers"))];
 int first = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
 int last = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : args.Length > 0 ? first : LevelCount.Total;
-if (hops) return Crankflip.Tools.LevelChecker.HopWindows.Print(first, last);
+if (presses) return Crankflip.Tools.LevelChecker.PressWindows.Print(first, last);
 if (kinds) return Crankflip.Tools.LevelChecker.ObjectKindsTable.Print(first, last);
 if (fair || heldOnly) return Crankflip.Tools.LevelChecker.FairnessTable.Print(first, last, heldOnly);
 var rideTimes = new Dictionary<int, int>();

@@ -37,6 +37,42 @@ public static class AutopilotRide
     /// </summary>
     public static bool PedalAtGo { get; set; } = true;
 
+    /// <summary>
+    /// Seconds before the riding opens that the pedal goes down, as a person holds it through the countdown. The
+    /// throttle then stands full at the go (it takes a third of a second to rise), so a pedal pressed up to 50 ms
+    /// early or late starts the bicycle just the same and only the hops' own timing counts; a script started up to
+    /// 10 frames late starts the bicycle up to 7 frames late, so its hops come at most 3 frames late against it.
+    /// 0: the pedal goes down at the go.
+    /// </summary>
+    public static double PedalLead { get; set; } = 23 / 60.0;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, double> OpenTimes = new();
+
+    /// <summary>Game seconds from the level's opening to the moment its riding opens (the same in every ride of it).</summary>
+    private static double RidingOpensAt(int level) => OpenTimes.GetOrAdd(level, l =>
+    {
+        string data = Directory.CreateTempSubdirectory("crankflip-rec-").FullName;
+        try
+        {
+            using var host = new HeadlessHost(data);
+            GameScenes.RegisterAll(host.Context.Scenes);
+            LevelChoice.Write(host.Session.Store, l, bike: 0, character: 0, rims: 0);
+            host.Load(GameScenes.Level);
+            var clock = host.Context.Clock;
+            double start = clock.GameTime;
+            bool closed = false;
+            while (clock.GameTime - start < MaxSeconds)
+            {
+                var hub = GameManager.instance?.outsideControls;
+                closed |= hub is { inputOpen: false };
+                if (closed && hub is { inputOpen: true }) return clock.GameTime - start;
+                host.Step();
+            }
+            throw new InvalidOperationException($"level {l}: the riding never opened");
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    });
+
     /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns; <paramref name="watch"/> sees the bicycle every frame.</summary>
     public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble, Action<Crankflip.Engine.Core.GameObject>? watch = null)
     {
@@ -57,6 +93,7 @@ public static class AutopilotRide
         var hurdles = LevelLibrary.TryLoad(level)?.Objects.Where(o => o.Kind == "hurdle").Select(o => o.X).ToList() ?? [];
         var clock = host.Context.Clock;
         double start = clock.GameTime;
+        double pedalFrom = PedalAtGo && PedalLead > 0 ? RidingOpensAt(level) - PedalLead - 1e-6 : double.MaxValue;
         var keys = new List<KeyEvent>();
         var held = new HashSet<Key>();
         var waitsDone = new HashSet<int>();
@@ -99,7 +136,7 @@ public static class AutopilotRide
             heldBack |= gm?.outsideControls is { inputOpen: false } || !PedalAtGo;
             if (bike is null || gm is null || !heldBack || gm.outsideControls is not { inputOpen: true })
             {
-                if (!PedalAtGo) Drive(true, false, false);
+                if (!PedalAtGo || clock.GameTime - start >= pedalFrom) Drive(true, false, false);
                 host.Step();
                 continue;
             }

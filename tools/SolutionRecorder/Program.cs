@@ -10,12 +10,26 @@ using Crankflip.Tools.SolutionRecorder;
 // hardened by changing the paces before where they went wrong.
 // Usage: dotnet run -c Release --project tools/SolutionRecorder -- OUTPUT_FOLDER FIRST [LAST] [--rounds N] [--harden N]
 //        [--workers N] [--allow-marks] [--no-stars] [--keep-unproven] [--plan PACES | --from PACES] [--fit-stars LEVELS_FOLDER]
-//        [--pedal-from-open] [--hurdle-lead S]
+//        [--pedal-from-open | --pedal-lead S] [--hurdle-lead S]
 //        (the star hunt tries hops, sprints, back and front flips and the 180 turn; the tricks a star needs are measured
 //        by riding the plan without each of them)
 //    or: ... -- --gaps FIRST LAST   (replays the stored solutions and prints the longest ride between checkpoints)
 //    or: ... -- --try LEVEL PACES   (rides a plan once and prints what it came to: stars, tricks, trouble)
+//    or: ... -- --centre OUTPUT_FOLDER FIRST LAST [--workers N] [--solutions FOLDER]   (moves each hop, trick and brake of the shipped
+//        solutions to the middle of its timing window and writes the script that more fairness variants pass)
 if (args.Length == 3 && args[0] == "--try") return TryPlan.Run(int.Parse(args[1], CultureInfo.InvariantCulture), RidePlan.Parse(args[2]));
+if (args.Length >= 4 && args[0] == "--centre")
+{
+    if (args.Contains("--workers")) PlanSearch.Workers = FairnessCheck.Workers = int.Parse(args[Array.IndexOf(args, "--workers") + 1], CultureInfo.InvariantCulture);
+    Directory.CreateDirectory(args[1]);
+    int unproven = 0;
+    for (int n = int.Parse(args[2], CultureInfo.InvariantCulture); n <= int.Parse(args[3], CultureInfo.InvariantCulture); n++)
+    {
+        Console.WriteLine($"level {n}");
+        if (!PressCentring.Centre(n, args[1], Console.WriteLine, args.Contains("--solutions") ? args[Array.IndexOf(args, "--solutions") + 1] : null)) unproven++;
+    }
+    return unproven == 0 ? 0 : 1;
+}
 if (args.Length == 3 && args[0] == "--gaps")
 {
     // Measures the stored solutions instead of recording: the longest ride between checkpoints of each level.
@@ -42,6 +56,7 @@ int hardenRounds = args.Contains("--harden") ? int.Parse(args[Array.IndexOf(args
 // Another way of riding to try when a recording does not stand up: the pedal held from the first frame, and a
 // hurdle hopped this many seconds ahead.
 if (args.Contains("--pedal-from-open")) AutopilotRide.PedalAtGo = false;
+if (args.Contains("--pedal-lead")) AutopilotRide.PedalLead = double.Parse(args[Array.IndexOf(args, "--pedal-lead") + 1], CultureInfo.InvariantCulture);
 if (args.Contains("--hurdle-lead")) AutopilotRide.HurdleLead = float.Parse(args[Array.IndexOf(args, "--hurdle-lead") + 1], CultureInfo.InvariantCulture);
 if (args.Contains("--workers")) PlanSearch.Workers = FairnessCheck.Workers = int.Parse(args[Array.IndexOf(args, "--workers") + 1], CultureInfo.InvariantCulture);
 Directory.CreateDirectory(output);

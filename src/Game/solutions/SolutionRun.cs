@@ -17,9 +17,10 @@ namespace Crankflip.Game.Solutions;
 /// <param name="ScriptErrors">Lines of the script that could not act.</param>
 /// <param name="TroubleX">Where along the track the first crash, fall or stuck bicycle sent the rider back; null: never.</param>
 /// <param name="FurthestX">The furthest the bicycle got along the track.</param>
+/// <param name="TroubleSeconds">Game seconds from the start to that first trouble; null: never.</param>
 public sealed record SolutionResult(
     bool Finished, double GameSeconds, int MarksLost, int Coins, int Stars, int LevelPlayedAfter, IReadOnlyList<string> ScriptErrors,
-    float? TroubleX = null, float FurthestX = float.NaN)
+    float? TroubleX = null, float FurthestX = float.NaN, double? TroubleSeconds = null)
 {
     /// <summary>Where the ride first went wrong: its first trouble, else as far as it got (a ride that finished cleanly: nowhere).</summary>
     public float? WentWrongAt => TroubleX ?? (Finished ? null : FurthestX);
@@ -50,15 +51,15 @@ public static class SolutionRun
     public static SolutionResult Replay(int level, string? dataFolder = null)
         => Replay(level, InputScript.Load(PathOf(level)), dataFolder);
 
-    /// <summary>Replays a script on a level in a fresh headless game.</summary>
-    public static SolutionResult Replay(int level, InputScript script, string? dataFolder = null)
+    /// <summary>Replays a script on a level in a fresh headless game, for at most <paramref name="maxSeconds"/> of game time.</summary>
+    public static SolutionResult Replay(int level, InputScript script, string? dataFolder = null, double maxSeconds = MaxSeconds)
     {
         using var host = new HeadlessHost(dataFolder);
-        return Replay(host, level, script);
+        return Replay(host, level, script, maxSeconds);
     }
 
     /// <summary>Replays a script on a level in the given game (its store is rewritten with the level's choice).</summary>
-    public static SolutionResult Replay(HeadlessHost host, int level, InputScript script)
+    public static SolutionResult Replay(HeadlessHost host, int level, InputScript script, double maxSeconds = MaxSeconds)
     {
         GameScenes.RegisterAll(host.Context.Scenes);
         var store = host.Session.Store;
@@ -73,16 +74,17 @@ public static class SolutionRun
         double finishedAt = -1;
         GameManager? gm = null;
         float? troubleX = null;
+        double? troubleSeconds = null;
         float furthest = float.NaN, lastX = float.NaN;
 
-        while (clock.GameTime - start < MaxSeconds)
+        while (clock.GameTime - start < maxSeconds)
         {
             host.Step();
             gm ??= GameManager.instance;
             if (LevelManager.instance?.player is { } bike)
             {
                 // A respawn moves the bicycle within the step: the trouble was where it stood a frame ago.
-                if (troubleX is null && GameManager.isRespwan) troubleX = lastX;
+                if (troubleX is null && GameManager.isRespwan) (troubleX, troubleSeconds) = (lastX, clock.GameTime - start);
                 lastX = bike.Transform.Position.X;
                 furthest = float.IsNaN(furthest) ? lastX : MathF.Max(furthest, lastX);
             }
@@ -106,7 +108,8 @@ public static class SolutionRun
             LevelPlayedAfter: store.GetInt(StoreKeys.LevelPlayed),
             ScriptErrors: [.. runner.Errors],
             TroubleX: troubleX,
-            FurthestX: furthest)
+            FurthestX: furthest,
+            TroubleSeconds: troubleSeconds)
         {
             RideMilliseconds = finishedAt >= 0 ? gm?.RunClock.Milliseconds ?? 0 : 0,
         };

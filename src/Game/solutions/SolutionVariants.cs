@@ -71,16 +71,6 @@ public static class SolutionVariants
             // A hold blocks the script for its length; what follows it starts after it.
             if (c.Verb == ScriptVerb.Hold) clock += c.Number;
         }
-        var commands = new List<ScriptCommand>();
-        double written = 0;
-        foreach (var (at, _, command) in timed.OrderBy(t => t.At).ThenBy(t => t.Order))
-        {
-            if (at > written) commands.Add(new ScriptCommand(command.Line, ScriptVerb.Wait, Number: (float)(at - written)));
-            written = Math.Max(written, at);
-            commands.Add(command);
-            if (command.Verb == ScriptVerb.Hold) written += command.Number;
-        }
-        if (clock > written) commands.Add(new ScriptCommand(0, ScriptVerb.Wait, Number: (float)(clock - written)));
-        return InputScript.Of(commands);
+        return ScriptPresses.Retimed(timed, clock);
     }
 }
