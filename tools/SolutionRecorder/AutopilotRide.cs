@@ -38,13 +38,14 @@ public static class AutopilotRide
     public static bool PedalAtGo { get; set; } = true;
 
     /// <summary>
-    /// Seconds before the riding opens that the pedal goes down, as a person holds it through the countdown. The
-    /// throttle then stands full at the go (it takes a third of a second to rise), so a pedal pressed up to 50 ms
+    /// Seconds before the riding opens that the pedal goes down, as a person holds it through the countdown (23
+    /// frames, 0.383 s, is the lead that suits the ±50 ms jitter). The throttle then stands full at the go (it takes a third of a second to rise), so a pedal pressed up to 50 ms
     /// early or late starts the bicycle just the same and only the hops' own timing counts; a script started up to
     /// 10 frames late starts the bicycle up to 7 frames late, so its hops come at most 3 frames late against it.
-    /// 0: the pedal goes down at the go.
+    /// 0 (the default): the pedal goes down at the go, which the fairness variants have stood up to better (a late
+    /// start then moves the whole ride, hops and all); this is another recording to try.
     /// </summary>
-    public static double PedalLead { get; set; } = 23 / 60.0;
+    public static double PedalLead { get; set; }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, double> OpenTimes = new();
 

@@ -31,17 +31,17 @@ public static class FairnessCheck
     public static int Workers { get; set; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
     /// <summary>
-    /// Every variant of every given level (or only the held-pedal ride, which needs no solution), ridden in
-    /// parallel; outcomes by level, variants in their order.
+    /// Every variant of every given level (or only the held-pedal ride, which needs no solution; or only the
+    /// solution's late and jittered rides), ridden in parallel; outcomes by level, variants in their order.
     /// </summary>
-    public static IReadOnlyDictionary<int, VariantOutcome[]> Run(IEnumerable<int> levels, bool heldPedalOnly = false)
+    public static IReadOnlyDictionary<int, VariantOutcome[]> Run(IEnumerable<int> levels, bool heldPedalOnly = false, bool solutionOnly = false)
     {
         var jobs = new List<(int Level, int Index, RideVariant Variant)>();
         foreach (int level in levels)
         {
             IReadOnlyList<RideVariant> variants = heldPedalOnly
                 ? [new RideVariant("held pedal", SolutionVariants.HeldPedalRide(), HeldPedal: true)]
-                : SolutionVariants.Of(InputScript.Load(SolutionRun.PathOf(level)));
+                : [.. SolutionVariants.Of(InputScript.Load(SolutionRun.PathOf(level))).Where(v => !(solutionOnly && v.HeldPedal))];
             for (int i = 0; i < variants.Count; i++) jobs.Add((level, i, variants[i]));
         }
         var outcomes = jobs.Select(j => j.Level).Distinct()
