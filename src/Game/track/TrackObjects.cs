@@ -18,11 +18,17 @@ public static class TrackObjects
         else Debug.LogWarning($"no builder for the track object '{mark.Kind}'");
     }
 
+    /// <summary>
+    /// A track ball's radius, metres: it rolls under a rider flying off a kicker, and at this size a rider a tenth
+    /// of a second early or late over the gap still clears it.
+    /// </summary>
+    private const float BallRadius = 0.6f;
+
     /// <summary>A ball that waits ahead and rolls back along the track towards the rider, N metres (14 by default).</summary>
     public static void Ball(Transform parent, TrackObjectMark mark)
     {
         float reach = mark.Amount > 0f ? mark.Amount : 14f;
-        BallHazard.Build(parent, new Vector3(mark.X, mark.Y, 0f), new Vector3(reach, 0.9f, 0f), [new Vector3(-reach, 0.9f, 0f)]);
+        BallHazard.Build(parent, new Vector3(mark.X, mark.Y, 0f), new Vector3(reach, BallRadius, 0f), [new Vector3(-reach, BallRadius, 0f)], radius: BallRadius);
     }
 
     /// <summary>An opponent who rides the far half of the track, beside the player, for N metres (14 by default).</summary>
