@@ -11,14 +11,15 @@ namespace Crankflip.App;
 internal sealed class SceneTimings : IEngineModule
 {
     private readonly List<string> lines = [];
+    private readonly EngineContext context;
     private long buildStarted;
 
-    private SceneTimings() { }
+    private SceneTimings(EngineContext context) => this.context = context;
 
     /// <summary>Starts timing every scene build of the game.</summary>
     public static SceneTimings Attach(EngineContext context)
     {
-        var timings = new SceneTimings();
+        var timings = new SceneTimings(context);
         context.AddModule(timings);
         context.Scenes.SceneLoaded += timings.Loaded;
         Crankflip.Game.Level.Runs.QuickStart.Requested += () => timings.restartAsked = Stopwatch.GetTimestamp();
@@ -46,6 +47,8 @@ internal sealed class SceneTimings : IEngineModule
     {
         double ms = Stopwatch.GetElapsedTime(buildStarted).TotalMilliseconds;
         double since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene={scene} build_ms={ms:F1} up_at_s={since:F2}"));
+        // The frame and the bytes allocated so far let the frames after the scene came up be measured on their own.
+        lines.Add(string.Create(CultureInfo.InvariantCulture,
+            $"scene={scene} build_ms={ms:F1} up_at_s={since:F2} frame={context.Clock.FrameCount} alloc_bytes={GC.GetAllocatedBytesForCurrentThread()}"));
     }
 }

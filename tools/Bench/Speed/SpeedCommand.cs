@@ -53,6 +53,7 @@ internal static class SpeedCommand
                 table.Add(round, $"level {level}: update (input, simulation, scene), median ms", ride["update_median_ms"]);
                 table.Add(round, $"level {level}: bytes allocated per frame", ride["alloc_bytes_per_frame"]);
                 table.Add(round, $"level {level}: collections in the ride", ride["gc_collections"]);
+                table.Add(round, $"level {level}: collection pauses in the ride, ms", ride["gc_pause_ms"]);
                 table.Add(round, $"level {level}: built as the first scene, ms", ride["GamePlay.build_ms"]);
                 table.Add(round, $"level {level}: peak resident MB", ride["peak_mb"]);
             }
@@ -66,7 +67,9 @@ internal static class SpeedCommand
             table.Frame(round, "splash then menu, 10 s", menu, demo);
             table.Add(round, "splash on screen after start, s", menu["Splash.up_at_s"]);
             table.Add(round, "menu up after start, s", menu["BikeSelection.up_at_s"]);
-            table.Add(round, "menu: bytes allocated per frame", menu["alloc_bytes_per_frame"]);
+            table.Add(round, "menu: bytes allocated per frame, its build included", menu["alloc_bytes_per_frame"]);
+            // The frames after the menu came up on their own: what a player idling in the menu costs.
+            table.Add(round, "menu: bytes allocated per frame once up", (menu["alloc_bytes_total"] - menu["BikeSelection.alloc_bytes"]) / (menu["frames"] - menu["BikeSelection.frame"]));
             Console.WriteLine($"round {round} done; load {Machine.Load()}");
         }
 
