@@ -65,8 +65,9 @@ internal static class SpeedCommand
             // The splash, then the menu with the day's gift: the menu's frames, and the longest frame after the splash.
             var menu = GameRun.Start("--script", RideScript.Save([RideScript.Wait(10), "quit"]));
             table.Frame(round, "splash then menu, 10 s", menu, demo);
-            table.Add(round, "splash on screen after start, s", menu["Splash.up_at_s"]);
-            table.Add(round, "menu up after start, s", menu["BikeSelection.up_at_s"]);
+            table.Add(round, "splash built after start, s", menu["Splash.up_at_s"]);
+            table.Add(round, "splash on screen after start (its first frame presented), s", menu["Splash.shown_at_s"]);
+            table.Add(round, "menu on screen after start, s", menu["BikeSelection.shown_at_s"]);
             table.Add(round, "menu: bytes allocated per frame, its build included", menu["alloc_bytes_per_frame"]);
             // The frames after the menu came up on their own: what a player idling in the menu costs.
             table.Add(round, "menu: bytes allocated per frame once up", (menu["alloc_bytes_total"] - menu["BikeSelection.alloc_bytes"]) / (menu["frames"] - menu["BikeSelection.frame"]));
@@ -83,8 +84,12 @@ internal static class SpeedCommand
                 steps.AddRange([RideScript.Wait(4), level < 3 ? "click OnNextClick" : "click OnHomeClick", RideScript.Wait(3)]);
             }
             steps.AddRange(["click play", RideScript.Wait(4), "quit"]);
-            var session = GameRun.Start("--level", "1", "--script", RideScript.Save(steps));
+            // A window run rides by the real clock, so a solution can miss on a loaded machine; its level then does not
+            // finish and the script stands. Ten minutes is several times what the walk takes; then it is asked to end.
+            var session = GameRun.StartWith(null, TimeSpan.FromMinutes(10), "--level", "1", "--script", RideScript.Save(steps));
             table.Add(1, "levels 1-3, menu and garage: peak resident MB", session["peak_mb"]);
+            table.Add(1, "levels 1-3, menu and garage: levels finished of 3", session.LevelsFinished);
+            if (session.Cut) Console.WriteLine("  the walk was cut at its time limit: its peak is that of the scenes it reached");
         }
 
         // Ten times the coins and barrels: the build, and the ride's frames, should grow with the objects and no faster.
