@@ -48,7 +48,7 @@ internal static class SpeedCommand
             table.Frame(round, "Demo scene", demo, demo);
             foreach (int level in levels)
             {
-                var ride = GameRun.Start("--level", level.ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(level), seconds)));
+                var ride = GameRun.StartWith(null, RideLimit(seconds), "--level", level.ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(level), seconds)));
                 table.Frame(round, $"level {level}, {seconds:F0} s of its solution", ride, demo);
                 table.Add(round, $"level {level}: update (input, simulation, scene), median ms", ride["update_median_ms"]);
                 table.Add(round, $"level {level}: bytes allocated per frame", ride["alloc_bytes_per_frame"]);
@@ -56,10 +56,13 @@ internal static class SpeedCommand
                 table.Add(round, $"level {level}: collection pauses in the ride, ms", ride["gc_pause_ms"]);
                 table.Add(round, $"level {level}: built as the first scene, ms", ride["GamePlay.build_ms"]);
                 table.Add(round, $"level {level}: peak resident MB", ride["peak_mb"]);
+                // A window run rides by the real clock: on a loaded machine its solution can miss, and a failed level's
+                // panel stops the game clock the script waits on. Such a round's figures are partly the panel's.
+                table.Add(round, $"level {level}: ride failed and was ended at its limit (1 = yes)", ride.Cut ? 1 : 0);
             }
             // The busiest level again at the low quality, for what the setting buys.
             const string Low = """{"width":1280,"height":720,"fullscreen":false,"quality":"low","vsync":false,"frameCap":0}""";
-            var low = GameRun.StartWith(Low, "--level", levels[0].ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(levels[0]), seconds)));
+            var low = GameRun.StartWith(Low, RideLimit(seconds), "--level", levels[0].ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(levels[0]), seconds)));
             table.Frame(round, $"level {levels[0]} at quality low", low, demo);
 
             // The splash, then the menu with the day's gift: the menu's frames, and the longest frame after the splash.
@@ -113,6 +116,9 @@ internal static class SpeedCommand
         table.Print(rounds);
         Console.WriteLine($"load at the end {Machine.Load()}");
         return 0;
+
+        // Real time enough for the ride on a slow machine, and not the ten minutes of a ride whose clock stands.
+        static TimeSpan RideLimit(double seconds) => TimeSpan.FromSeconds(2 * seconds + 90);
 
         static string RepoRoot()
         {
