@@ -22,7 +22,7 @@ public sealed partial class camSwitcher : Component
     /// <summary>The field of view the rig drifts back to when neither pedalling nor braking.</summary>
     public const float RestFieldOfView = 60f;
 
-    /// <summary>The bicycle whose handle view is toggled: <c>players</c>["CurrentPlayer"].</summary>
+    /// <summary>The bicycle whose handle view is toggled: <c>players</c>[<see cref="StoreKeys.CurrentBicycle"/>].</summary>
     public GameObject? player;
     public GameObject[] players = [];
     /// <summary>True from a request for the default framing until the next request for the front framing.</summary>

@@ -1,6 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 

@@ -2,6 +2,7 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Game.Level;
+using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu.Panels;
 
