@@ -1,8 +1,8 @@
+using Crankflip.Game.Settings;
 using System.Diagnostics;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Hosting;
 using Crankflip.Game.Audio;
-using Crankflip.Game.Menu;
 using Crankflip.Game.Rider;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Rendering.Raylib;

@@ -3,6 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Settings;
 
 namespace Crankflip.Game.Level;
 

@@ -1,6 +1,5 @@
 using Crankflip.Engine.Input;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Level;
 using Crankflip.Game.Services;
 using Crankflip.Game.Tests.Menu;
 
