@@ -5,8 +5,6 @@ namespace Crankflip.Engine.Physics;
 
 public sealed partial class Rigidbody
 {
-    private readonly MassDistribution massDistribution = new();
-
     /// <summary>The colliders (wheels included) this body carries, in the order they joined.</summary>
     internal List<Collider> Colliders = [];
 
@@ -16,7 +14,7 @@ public sealed partial class Rigidbody
     /// <summary>1/I per body axis; zero when rotation is frozen.</summary>
     internal Vector3 InverseInertia => freezeRotation ? Vector3.Zero : Vector3.One / InertiaTensor;
 
-    internal float InverseMass => isKinematic ? 0f : 1f / mass;
+    internal float InverseMass => isKinematic ? 0f : 1f / bodyMass.Kilograms;
 
     /// <summary>Puts a collider's shapes on this body.</summary>
     internal void Attach(Collider collider)
@@ -76,13 +74,9 @@ public sealed partial class Rigidbody
     /// <summary>Recomputes the centroid and inertia of the solid colliders; applies them where the game has not set its own.</summary>
     internal void RecomputeAutoMass()
     {
-        massDistribution.Clear();
-        foreach (var c in Colliders)
-            if (!c.IsTrigger) c.AddMass(c.Placement, massDistribution);
         var oldCenter = CenterOfMass;
-        autoCenterOfMass = massDistribution.Centroid;
-        autoInertia = massDistribution.Inertia(mass, autoCenterOfMass);
-        if (explicitCenterOfMass is null && oldCenter != autoCenterOfMass) MoveCenterOfMass(oldCenter, autoCenterOfMass);
+        bodyMass.Recompute(Colliders);
+        if (!bodyMass.CenterSetByGame && oldCenter != bodyMass.AutoCenter) MoveCenterOfMass(oldCenter, bodyMass.AutoCenter);
         ApplyMass();
     }
 
@@ -92,7 +86,7 @@ public sealed partial class Rigidbody
         if (Body is null) return;
         var i = InertiaTensor;
         var tensor = new JSymmetricMatrix(i.X, 0f, 0f, i.Y, 0f, i.Z);
-        Body.SetMassInertia(tensor, mass);
+        Body.SetMassInertia(tensor, bodyMass.Kilograms);
     }
 
     /// <summary>

@@ -12,9 +12,7 @@ public sealed partial class Rigidbody
     private JVector writtenPosition;
     private JQuaternion writtenOrientation;
     private PoseHistory history;
-    private bool kinematicMove;
-    private Vector3 moveTargetPosition;
-    private Quaternion moveTargetRotation;
+    private KinematicMove move = new();
 
     internal JRigidBody? Body { get; private set; }
     internal PhysicsWorld? World { get; private set; }
@@ -22,23 +20,8 @@ public sealed partial class Rigidbody
     /// <summary>True while the body is in the simulation.</summary>
     internal bool InWorld => Body is not null;
 
-    /// <summary>Whether this step's velocity is being worked on (false for a body at rest or kinematic).</summary>
-    internal bool IsStepping { get; private set; }
-
-    /// <summary>The velocity being built up before the step: forces, gravity and wheel contacts add to it.</summary>
-    internal Vector3 StepVelocity;
-    internal Vector3 StepAngularVelocity;
-
-    /// <summary>The centre of mass in world space while the step's velocity is built.</summary>
-    internal Vector3 StepCenter { get; private set; }
-
-    private Vector3 startVelocity;
-    private Vector3 startAngularVelocity;
-    private Quaternion stepOrientation;
-    private Vector3 stepInverseInertia;
-    private Vector3 velocityBeforeStep;
-    private Vector3 angularVelocityBeforeStep;
-    private Vector3 centerBeforeStep;
+    /// <summary>This step's motion as it is built: wheel contacts add their impulses to it.</summary>
+    internal StepMotion Step { get; private set; }
 
     /// <summary>Creates the Jitter2 body at the transform's pose (before any shape is added).</summary>
     internal void EnterWorld(PhysicsWorld world, World jitter)
@@ -73,17 +56,21 @@ public sealed partial class Rigidbody
         jitter.Remove(Body);
         Body = null;
         World = null;
-        IsStepping = false;
+        Step.Stop();
         WheelCount = 0;
     }
 
+    /// <summary>A copied body starts outside the simulation, with its own move and step motion copied from the original's.</summary>
     private void ForgetSimulation()
     {
+        bodyMass = bodyMass.Copy();
+        move = move.Copy();
+        Step = Step.CopyFor(this);
         Body = null;
         World = null;
         Colliders = [];
         WheelCount = 0;
-        IsStepping = false;
+        Step.Stop();
         syncedVersion = 0;
     }
 
@@ -93,12 +80,7 @@ public sealed partial class Rigidbody
     /// <summary>Puts the body where code put the transform (its velocity is kept), and a dynamic body where MovePosition asked.</summary>
     internal void SyncFromTransform()
     {
-        if (!isKinematic && (movePosition is not null || moveRotation is not null))
-        {
-            Transform.SetPositionAndRotation(movePosition ?? Transform.Position, moveRotation ?? Transform.Rotation);
-            movePosition = null;
-            moveRotation = null;
-        }
+        if (!isKinematic) move.PlaceAtOnce(Transform);
         if (!TransformMoved) return;
         PlaceBodyAtTransform(CenterOfMass);
     }
@@ -118,33 +100,28 @@ public sealed partial class Rigidbody
     /// </summary>
     internal void BeginStep(float dt, Vector3 gravity)
     {
-        IsStepping = false;
+        Step.Stop();
         if (interpolate) history.BeginStep(Transform.Position, Transform.Rotation);
         var body = Body!;
         if (isKinematic)
         {
-            StartKinematicMove(dt);
+            move.Start(body, Transform, CenterOfMass, dt);
             return;
         }
         bool pushed = pendingVelocity != Vector3.Zero || pendingAngularVelocity != Vector3.Zero;
         if (!body.IsActive && !pushed) return;
-        IsStepping = true;
-        StepCenter = body.Position.ToNumerics();
-        stepOrientation = body.Orientation.ToNumerics();
-        stepInverseInertia = InverseInertia;
-        startVelocity = body.Velocity.ToNumerics();
-        startAngularVelocity = freezeRotation ? Vector3.Zero : body.AngularVelocity.ToNumerics();
-        StepVelocity = startVelocity + pendingVelocity + (UseGravity ? gravity * dt : Vector3.Zero);
-        StepAngularVelocity = startAngularVelocity + pendingAngularVelocity;
+        Step.Begin(body.Position.ToNumerics(), body.Orientation.ToNumerics(), InverseInertia, body.Velocity.ToNumerics(),
+            freezeRotation ? Vector3.Zero : body.AngularVelocity.ToNumerics(), pendingVelocity, UseGravity ? gravity * dt : Vector3.Zero,
+            pendingAngularVelocity);
         ClearPendingForces();
     }
 
     /// <summary>Hands the gathered velocity to Jitter2, with the spin capped so that no single step turns the body further than the cap allows.</summary>
     internal void CommitVelocity()
     {
-        if (!IsStepping) return;
-        StepAngularVelocity = CapSpin(StepAngularVelocity);
-        SetVelocity(StepVelocity, StepAngularVelocity);
+        if (!Step.IsStepping) return;
+        Step.AngularVelocity = CapSpin(Step.AngularVelocity);
+        SetVelocity(Step.Velocity, Step.AngularVelocity);
     }
 
     /// <summary>
@@ -165,43 +142,21 @@ public sealed partial class Rigidbody
         if (!freezeRotation) body.AngularVelocity = angularVelocity.ToJitter();
     }
 
-    /// <summary>How a point at <paramref name="arm"/> from the centre of mass moved as the step began, before this step's gravity and pushes.</summary>
-    internal Vector3 StartPointVelocity(Vector3 arm) => startVelocity + Vector3.Cross(startAngularVelocity, arm);
-
-    /// <summary>The velocity of a point at <paramref name="arm"/> from the centre of mass, as built so far this step.</summary>
-    internal Vector3 StepPointVelocity(Vector3 arm) => StepVelocity + Vector3.Cross(StepAngularVelocity, arm);
-
-    /// <summary>The mass an impulse along unit <paramref name="direction"/> at <paramref name="arm"/> from the centre of mass feels.</summary>
-    internal float EffectiveMass(Vector3 arm, Vector3 direction)
-        => InertiaMath.EffectiveMass(InverseMass, stepOrientation, stepInverseInertia, arm, direction);
-
-    /// <summary>Adds an impulse (N·s, world axes) at <paramref name="arm"/> from the centre of mass to this step's velocity.</summary>
-    internal void ApplyStepImpulse(Vector3 impulse, Vector3 arm)
-    {
-        StepVelocity += impulse * InverseMass;
-        StepAngularVelocity += InertiaMath.ApplyInverse(stepOrientation, stepInverseInertia, Vector3.Cross(arm, impulse));
-    }
-
     /// <summary>Remembers how the body moved as the step began, for the relative velocity of contacts it then makes.</summary>
     internal void NoteVelocityBeforeStep()
     {
         var body = Body!;
-        velocityBeforeStep = body.Velocity.ToNumerics();
-        angularVelocityBeforeStep = body.AngularVelocity.ToNumerics();
-        centerBeforeStep = body.Position.ToNumerics();
+        Step.NoteBeforeStep(body.Velocity.ToNumerics(), body.AngularVelocity.ToNumerics(), body.Position.ToNumerics());
     }
-
-    /// <summary>The velocity of a world point moving with the body as the step began.</summary>
-    internal Vector3 VelocityBeforeStepAt(Vector3 point)
-        => velocityBeforeStep + Vector3.Cross(angularVelocityBeforeStep, point - centerBeforeStep);
 
     /// <summary>After the step: ends a kinematic move, applies drag and the spin cap, and writes the transform.</summary>
     internal void EndStep(float dt)
     {
         var body = Body!;
-        if (kinematicMove)
+        if (move.Moving)
         {
-            FinishKinematicMove();
+            move.Finish(body, Transform, CenterOfMass);
+            NoteBodyPose();
         }
         else if (!isKinematic && body.IsActive)
         {
@@ -225,44 +180,6 @@ public sealed partial class Rigidbody
     {
         float speed = w.Length();
         return speed > maxAngularVelocity && speed > 0f ? w * (maxAngularVelocity / speed) : w;
-    }
-
-    private void StartKinematicMove(float dt)
-    {
-        kinematicMove = movePosition is not null || moveRotation is not null;
-        if (!kinematicMove) return;
-        var body = Body!;
-        moveTargetPosition = movePosition ?? Transform.Position;
-        moveTargetRotation = moveRotation ?? Transform.Rotation;
-        movePosition = null;
-        moveRotation = null;
-        var targetCenter = moveTargetPosition + Vector3.Transform(CenterOfMass, moveTargetRotation);
-        body.Velocity = ((targetCenter - body.Position.ToNumerics()) / dt).ToJitter();
-        body.AngularVelocity = (TurnRate(body.Orientation.ToNumerics(), moveTargetRotation) / dt).ToJitter();
-    }
-
-    private void FinishKinematicMove()
-    {
-        kinematicMove = false;
-        var body = Body!;
-        body.Velocity = default;
-        body.AngularVelocity = default;
-        body.Position = (moveTargetPosition + Vector3.Transform(CenterOfMass, moveTargetRotation)).ToJitter();
-        body.Orientation = moveTargetRotation.ToJitter();
-        Transform.SetPositionAndRotation(moveTargetPosition, moveTargetRotation);
-        NoteBodyPose();
-    }
-
-    /// <summary>The rotation vector (axis × angle in radians) that turns <paramref name="from"/> into <paramref name="to"/> the short way.</summary>
-    private static Vector3 TurnRate(Quaternion from, Quaternion to)
-    {
-        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
-        if (delta.W < 0f) delta = -delta;
-        var axis = new Vector3(delta.X, delta.Y, delta.Z);
-        float sin = axis.Length();
-        if (sin < 1e-9f) return Vector3.Zero;
-        float angle = 2f * MathF.Atan2(sin, delta.W);
-        return axis * (angle / sin);
     }
 
     private void WriteTransform()

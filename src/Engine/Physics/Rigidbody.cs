@@ -12,11 +12,7 @@ namespace Crankflip.Engine.Physics;
 /// </summary>
 public sealed partial class Rigidbody : Component
 {
-    private float mass = 1f;
-    private Vector3? explicitCenterOfMass;
-    private Vector3 autoCenterOfMass;
-    private Vector3? explicitInertia;
-    private Vector3 autoInertia = MassDistribution.FallbackInertia(1f);
+    private BodyMass bodyMass = new();
     private float drag;
     private float angularDrag = 0.05f;
     private float maxAngularVelocity = 7f;
@@ -27,13 +23,15 @@ public sealed partial class Rigidbody : Component
     private Vector3 heldVelocity;
     private Vector3 heldAngularVelocity;
 
+    public Rigidbody() => Step = new StepMotion(this);
+
     /// <summary>Mass in kilograms, above zero. Default 1. An inertia tensor not set by the game follows the mass.</summary>
     public float Mass
     {
-        get => mass;
+        get => bodyMass.Kilograms;
         set
         {
-            mass = MathF.Max(value, 1e-6f);
+            bodyMass.SetKilograms(value);
             RecomputeAutoMass();
         }
     }
@@ -44,11 +42,11 @@ public sealed partial class Rigidbody : Component
     /// </summary>
     public Vector3 CenterOfMass
     {
-        get => explicitCenterOfMass ?? autoCenterOfMass;
+        get => bodyMass.Center;
         set
         {
             var old = CenterOfMass;
-            explicitCenterOfMass = value;
+            bodyMass.SetCenter(value);
             if (old != value) MoveCenterOfMass(old, value);
         }
     }
@@ -57,8 +55,8 @@ public sealed partial class Rigidbody : Component
     public void ResetCenterOfMass()
     {
         var old = CenterOfMass;
-        explicitCenterOfMass = null;
-        if (old != autoCenterOfMass) MoveCenterOfMass(old, autoCenterOfMass);
+        bodyMass.SetCenter(null);
+        if (old != bodyMass.AutoCenter) MoveCenterOfMass(old, bodyMass.AutoCenter);
     }
 
     /// <summary>
@@ -67,10 +65,10 @@ public sealed partial class Rigidbody : Component
     /// </summary>
     public Vector3 InertiaTensor
     {
-        get => explicitInertia ?? autoInertia;
+        get => bodyMass.Inertia;
         set
         {
-            explicitInertia = Vector3.Max(value, new Vector3(1e-6f));
+            bodyMass.SetInertia(value);
             ApplyMass();
         }
     }
@@ -78,7 +76,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>Goes back to the inertia that follows from the solid colliders and the mass.</summary>
     public void ResetInertiaTensor()
     {
-        explicitInertia = null;
+        bodyMass.SetInertia(null);
         ApplyMass();
     }
 
