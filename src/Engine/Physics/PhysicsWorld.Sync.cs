@@ -34,6 +34,6 @@ public sealed partial class PhysicsWorld
     {
         c.SyncedVersion = c.Transform.Version;
         if (c is WheelCollider) return; // wheels read their transform every step
-        if (host.PlacementOf(c).DiffersFrom(c.Placement)) host.RebuildShapes(c);
+        if (host.Carried.PlacementOf(c).DiffersFrom(c.Placement)) host.Carried.RebuildShapes(c);
     }
 }

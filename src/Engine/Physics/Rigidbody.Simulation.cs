@@ -57,7 +57,7 @@ public sealed partial class Rigidbody
         Body = null;
         World = null;
         Step.Stop();
-        WheelCount = 0;
+        Carried.LeftWorld();
     }
 
     /// <summary>A copied body starts outside the simulation, with its own move and step motion copied from the original's.</summary>
@@ -68,8 +68,7 @@ public sealed partial class Rigidbody
         Step = Step.CopyFor(this);
         Body = null;
         World = null;
-        Colliders = [];
-        WheelCount = 0;
+        Carried = new CarriedColliders(this);
         Step.Stop();
         syncedVersion = 0;
     }
@@ -198,7 +197,7 @@ public sealed partial class Rigidbody
         writtenPosition = body.Position;
         writtenOrientation = body.Orientation;
         syncedVersion = Transform.Version;
-        foreach (var c in Colliders) c.SyncedVersion = c.Transform.Version;
+        foreach (var c in Carried.All) c.SyncedVersion = c.Transform.Version;
     }
 
     private void ResetHistory() => history.Reset(Transform.Position, Transform.Rotation);

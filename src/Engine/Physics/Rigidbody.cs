@@ -23,7 +23,11 @@ public sealed partial class Rigidbody : Component
     private Vector3 heldVelocity;
     private Vector3 heldAngularVelocity;
 
-    public Rigidbody() => Step = new StepMotion(this);
+    public Rigidbody()
+    {
+        Step = new StepMotion(this);
+        Carried = new CarriedColliders(this);
+    }
 
     /// <summary>Mass in kilograms, above zero. Default 1. An inertia tensor not set by the game follows the mass.</summary>
     public float Mass
