@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody body)
     {
         bodies.Add(body);
-        body.EnterWorld(this, jitter);
+        body.Simulation.EnterWorld(this, jitter);
         foreach (var c in body.GameObject.GetComponentsInChildren<Collider>())
         {
             if (c.World != this || ReferenceEquals(c.Host, body) || !ReferenceEquals(c.FindHost(), body)) continue;
@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
     {
         var carried = body.Carried.All.ToArray();
         foreach (var c in carried) Unhost(c);
-        body.LeaveWorld(jitter);
+        body.Simulation.LeaveWorld(jitter);
         bodies.Remove(body);
         // Colliders still switched on fall to the next body above, or become static.
         foreach (var c in carried)

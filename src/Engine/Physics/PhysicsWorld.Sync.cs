@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
                 statics.Sync(c);
             }
         }
-        foreach (var body in bodies) body.SyncFromTransform();
+        foreach (var body in bodies) body.Simulation.SyncFromTransform();
     }
 
     private static void SyncCarried(Rigidbody host, Collider c)

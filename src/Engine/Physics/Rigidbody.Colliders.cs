@@ -23,7 +23,7 @@ public sealed partial class Rigidbody
     }
 
     /// <summary>Hands mass and inertia to Jitter2, which keeps them about the body's position (the centre of mass).</summary>
-    private void ApplyMass()
+    internal void ApplyMass()
     {
         if (Body is null) return;
         var i = InertiaTensor;
@@ -39,7 +39,7 @@ public sealed partial class Rigidbody
     {
         if (Body is null) return;
         // A move of the transform made earlier in this step must not be lost: take it in before shifting.
-        if (TransformMoved) PlaceBodyAtTransform(from);
+        if (Simulation.TransformMoved) Simulation.PlaceBodyAtTransform(from);
         var shift = to - from;
         foreach (var c in Carried.All)
         {
@@ -51,6 +51,6 @@ public sealed partial class Rigidbody
         var velocity = Body.Velocity.ToNumerics() + Vector3.Cross(Body.AngularVelocity.ToNumerics(), worldShift);
         Body.Position = (Body.Position.ToNumerics() + worldShift).ToJitter();
         if (!isKinematic) Body.Velocity = velocity.ToJitter();
-        NoteBodyPose();
+        Simulation.NoteBodyPose();
     }
 }

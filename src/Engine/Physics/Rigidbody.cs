@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Crankflip.Engine.Physics;
 
@@ -25,9 +26,25 @@ public sealed partial class Rigidbody : Component
 
     public Rigidbody()
     {
-        Step = new StepMotion(this);
+        Simulation = new BodySimulation(this);
         Carried = new CarriedColliders(this);
     }
+
+    /// <summary>The body in the Jitter2 world, while it is in the simulation, and its steps.</summary>
+    internal BodySimulation Simulation { get; private set; }
+
+    internal JRigidBody? Body => Simulation.Body;
+    internal PhysicsWorld? World => Simulation.World;
+
+    /// <summary>True while the body is in the simulation.</summary>
+    internal bool InWorld => Body is not null;
+
+    /// <summary>This step's motion as it is built: wheel contacts add their impulses to it.</summary>
+    internal StepMotion Step => Simulation.Step;
+
+    /// <summary>The velocity kept while the body is out of the simulation, given back when it returns.</summary>
+    internal Vector3 HeldVelocity { get => heldVelocity; set => heldVelocity = value; }
+    internal Vector3 HeldAngularVelocity { get => heldAngularVelocity; set => heldAngularVelocity = value; }
 
     /// <summary>Mass in kilograms, above zero. Default 1. An inertia tensor not set by the game follows the mass.</summary>
     public float Mass
@@ -144,7 +161,7 @@ public sealed partial class Rigidbody : Component
         {
             if (interpolate == value) return;
             interpolate = value;
-            ResetHistory();
+            Simulation.ResetHistory();
             if (!value) Transform.ClearRenderPose();
         }
     }
@@ -204,7 +221,13 @@ public sealed partial class Rigidbody : Component
 
     protected override void OnDisable() => World?.RemoveBody(this);
 
-    protected internal override void OnCloned() => ForgetSimulation();
+    /// <summary>A copied body starts outside the simulation, with its own mass, colliders and simulation state.</summary>
+    protected internal override void OnCloned()
+    {
+        bodyMass = bodyMass.Copy();
+        Simulation = Simulation.CopyFor(this);
+        Carried = new CarriedColliders(this);
+    }
 
     private void ApplyMotionType()
     {
