@@ -3,8 +3,8 @@ using Crankflip.Engine.Hosting;
 namespace Crankflip.App;
 
 /// <summary>
-/// The real seconds each window frame hands the game. A person's run follows the wall clock. While a script plays,
-/// the run follows the script's game time instead: every frame is the headless host's fixed frame, however long it
+/// The real seconds each window frame hands the game. A person's run follows the wall clock. A scripted run (to its
+/// last frame, past the script's last line too) follows the script's game time instead: every frame is the headless host's fixed frame, however long it
 /// took to draw, so the script's key changes land on the same physics steps as in a headless run and a recorded ride
 /// rides the same in a window as in the tests. A scripted run is also held to one frame per fixed frame of wall
 /// clock, so on a fast machine it plays at its own speed rather than fast-forward (a slow machine plays it slower).
