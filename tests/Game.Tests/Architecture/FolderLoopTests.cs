@@ -66,6 +66,22 @@ public sealed class FolderLoopTests
         Assert.Equal(loop, graph.LoopsAcrossFolders().Count > 0);
     }
 
+    public static TheoryData<string, string[], string> PairFixtures => new()
+    {
+        // Two rooms of different top folders that import each other's top folder, with no loop between the rooms.
+        { "rooms of two tops", ["namespace Crankflip.Game.A.Low;\nusing Crankflip.Game.B;\nclass X {}", "namespace Crankflip.Game.B;\nusing Crankflip.Game.A.High;\nclass Y {}", "namespace Crankflip.Game.A.High;\nclass Z {}"], "A <-> B" },
+        // A top folder imported one way only by the rooms of another.
+        { "one way", ["namespace Crankflip.Game.A.Low;\nusing Crankflip.Game.B;\nclass X {}", "namespace Crankflip.Game.A.High;\nusing Crankflip.Game.B;\nclass Z {}", "namespace Crankflip.Game.B;\nclass Y {}"], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PairFixtures))]
+    public void The_graph_finds_two_top_folders_that_import_each_other_through_their_rooms(string name, string[] sources, string pairs)
+    {
+        var graph = new FolderGraph(sources.Select((text, i) => ($"{name}{i}.cs", text)));
+        Assert.Equal(pairs, string.Join(", ", graph.TopFoldersImportingEachOther().Select(p => $"{p.Item1} <-> {p.Item2}")));
+    }
+
     private static string GameFolder => Path.Combine(RepositoryRoot(), "src", "Game");
 
     private static IEnumerable<(string Path, string Text)> GameSources()
