@@ -11,9 +11,9 @@ namespace Crankflip.Tools.SolutionRecorder;
 /// Puts each flip star where a flip really takes it. The level forge lays a flip star from a flight without drag,
 /// marked by a comment naming the kicker's lip; here the level is ridden over that kicker upright and flipping
 /// (back and front), the space the bicycle's colliders sweep is sampled, and the star goes where the flipping
-/// bicycle passes through it for the most frames while every upright ride (with the plan's hops and without)
-/// stays at least <see cref="Clearance"/> clear of it; only a flip that lands with air to spare after its pushes
-/// counts. The level file is rewritten with the measured place.
+/// bicycle passes through it for the most frames while every upright ride (with the plan's hops, without, and with a
+/// hop on the way up to the lip) stays at least <see cref="Clearance"/> clear of it; only a flip that lands with air
+/// to spare after its pushes counts. The level file is rewritten with the measured place.
 /// </summary>
 public static partial class StarFit
 {
@@ -25,6 +25,9 @@ public static partial class StarFit
 
     /// <summary>Seconds of pushes a flip gives (the rear wheel must stay off the track meanwhile), and the air a fitted flip must have left after them.</summary>
     private const float FlipPushes = 1.0f, LandingMargin = 0.2f;
+
+    /// <summary>Metres before the lip over which a hop is tried upright: the hunt tries hops there.</summary>
+    private const float HopsBeforeLip = 12f;
 
     /// <summary>Frames the flipping bicycle must spend in the star's box (fewer is a graze a jittered key would miss).</summary>
     private const int MinFrames = 3;
@@ -72,12 +75,15 @@ public static partial class StarFit
         int trickStretch = RidePlan.StretchAt(lip - 0.5f);
         // A sprint the plan holds there goes on up to the lip.
         float sprint = plan[trickStretch].Pace == Pace.Sprint ? 1f : 0f;
+        // A hop on any of the last stretches up to the lip changes the arc too, and a star it reaches is no flip star.
+        var hopped = Enumerable.Range(RidePlan.StretchAt(lip - HopsBeforeLip), RidePlan.StretchAt(lip - 0.5f) - RidePlan.StretchAt(lip - HopsBeforeLip) + 1)
+            .Select(s => (Plan: bare.With(s, new Stretch(Pace.Hop, 0)), Trick: (string?)null));
         var rides = new (RidePlan Plan, string? Trick)[]
         {
-            (plan, null), (bare, null),
             (bare.With(trickStretch, new Stretch(Pace.BackFlip, sprint)), "back flip"),
             (bare.With(trickStretch, new Stretch(Pace.FrontFlip, sprint)), "front flip"),
-        };
+            (plan, null), (bare, null),
+        }.Concat(hopped).ToArray();
         var sweeps = new List<Vector2[]>[rides.Length];
         var outcomes = new RideOutcome[rides.Length];
         var pushedFor = new float[rides.Length];
@@ -95,12 +101,14 @@ public static partial class StarFit
                 else if (!float.IsNaN(flipAt) && pushedFor[i] == 0f && physics.coll_rearWheel is { IsGrounded: true }) pushedFor[i] = Time.GameTime - flipAt;
             });
         });
-        var upright = sweeps[0].Concat(sweeps[1]).SelectMany(f => f).ToArray();
+        // The plan's own rides count wherever they go; a hop that crashes over the kicker is no way a rider would take.
+        var upright = Enumerable.Range(2, rides.Length - 2).Where(i => i < 4 || Lands(outcomes[i], lip))
+            .SelectMany(i => sweeps[i]).SelectMany(f => f).ToArray();
         Placement? best = null;
-        for (int i = 2; i < rides.Length; i++)
+        for (int i = 0; i < 2; i++)
         {
             // The flip must land: a ride whose first trouble is over this kicker is no way to a star.
-            if (outcomes[i].TroubleX is { } trouble && trouble > lip - 5f && trouble < lip + 40f) continue;
+            if (!Lands(outcomes[i], lip)) continue;
             // A flip that lands just after its pushes end crashes when a late or jittered key starts it later.
             if (pushedFor[i] < FlipPushes + LandingMargin) continue;
             var flip = sweeps[i];
@@ -116,6 +124,8 @@ public static partial class StarFit
         }
         return best;
     }
+
+    private static bool Lands(RideOutcome ride, float lip) => ride.TroubleX is not { } trouble || trouble <= lip - 5f || trouble >= lip + 40f;
 
     /// <summary>Points on the bicycle's solid colliders in the track's plane: the frame box's corners and edges' middles, each hub ball's rim.</summary>
     private static Vector2[] Points(GameObject bike)
