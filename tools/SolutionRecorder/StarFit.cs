@@ -12,8 +12,8 @@ namespace Crankflip.Tools.SolutionRecorder;
 /// marked by a comment naming the kicker's lip; here the level is ridden over that kicker upright and flipping
 /// (back and front), the space the bicycle's colliders sweep is sampled, and the star goes where the flipping
 /// bicycle passes through it for the most frames while every upright ride (with the plan's hops, without, and with a
-/// hop on the way up to the lip) stays at least <see cref="Clearance"/> clear of it; only a flip that lands with air
-/// to spare after its pushes counts. The level file is rewritten with the measured place.
+/// hop, a sprint or a lean back on the way up to the lip) stays at least <see cref="Clearance"/> clear of it; only a
+/// flip that lands with air to spare after its pushes counts. The level file is rewritten with the measured place.
 /// </summary>
 public static partial class StarFit
 {
@@ -26,8 +26,10 @@ public static partial class StarFit
     /// <summary>Seconds of pushes a flip gives (the rear wheel must stay off the track meanwhile), and the air a fitted flip must have left after them.</summary>
     private const float FlipPushes = 1.0f, LandingMargin = 0.2f;
 
-    /// <summary>Metres before the lip over which a hop is tried upright: the hunt tries hops there.</summary>
-    private const float HopsBeforeLip = 12f;
+    /// <summary>Metres before the lip over which the upright tries below are ridden: the star hunt tries them there.</summary>
+    private const float TriedBeforeLip = 12f;
+
+    private static readonly Stretch[] UprightTries = [new(Pace.Hop, 0), new(Pace.Sprint, 0), new(Pace.Lean, -1)];
 
     /// <summary>Frames the flipping bicycle must spend in the star's box (fewer is a graze a jittered key would miss).</summary>
     private const int MinFrames = 3;
@@ -75,9 +77,11 @@ public static partial class StarFit
         int trickStretch = RidePlan.StretchAt(lip - 0.5f);
         // A sprint the plan holds there goes on up to the lip.
         float sprint = plan[trickStretch].Pace == Pace.Sprint ? 1f : 0f;
-        // A hop on any of the last stretches up to the lip changes the arc too, and a star it reaches is no flip star.
-        var hopped = Enumerable.Range(RidePlan.StretchAt(lip - HopsBeforeLip), RidePlan.StretchAt(lip - 0.5f) - RidePlan.StretchAt(lip - HopsBeforeLip) + 1)
-            .Select(s => (Plan: bare.With(s, new Stretch(Pace.Hop, 0)), Trick: (string?)null));
+        // A hop, a sprint or a lean back on any of the last stretches up to the lip changes the arc too, and a star
+        // such a ride reaches is no flip star.
+        int firstTried = RidePlan.StretchAt(lip - TriedBeforeLip);
+        var hopped = Enumerable.Range(firstTried, trickStretch - firstTried + 1)
+            .SelectMany(s => UprightTries.Select(t => (Plan: bare.With(s, t), Trick: (string?)null)));
         var rides = new (RidePlan Plan, string? Trick)[]
         {
             (bare.With(trickStretch, new Stretch(Pace.BackFlip, sprint)), "back flip"),
