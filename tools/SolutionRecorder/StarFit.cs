@@ -29,7 +29,13 @@ public static partial class StarFit
     /// <summary>Metres before the lip over which the upright tries below are ridden: the star hunt tries them there.</summary>
     private const float TriedBeforeLip = 12f;
 
+    /// <summary>The flipping rides, first among the rides over a kicker, and the stretches sprinted before the sprinted ones.</summary>
+    private const int Flips = 4, SprintRunUp = 3;
+
     private static readonly Stretch[] UprightTries = [new(Pace.Hop, 0), new(Pace.Sprint, 0), new(Pace.Lean, -1)];
+
+    /// <summary>How far the rides the star hunt might try instead (a hop, a sprint, a lean) must stay from the star's box, metres.</summary>
+    private const float TriedClearance = 0.15f;
 
     /// <summary>Frames the flipping bicycle must spend in the star's box (fewer is a graze a jittered key would miss).</summary>
     private const int MinFrames = 3;
@@ -82,11 +88,17 @@ public static partial class StarFit
         int firstTried = RidePlan.StretchAt(lip - TriedBeforeLip);
         var hopped = Enumerable.Range(firstTried, trickStretch - firstTried + 1)
             .SelectMany(s => UprightTries.Select(t => (Plan: bare.With(s, t), Trick: (string?)null)));
+        // The flips are also sprinted up the ramp, as the star hunt tries them: faster, they fly where no upright ride goes.
+        var runUp = bare;
+        for (int s = trickStretch - SprintRunUp; s < trickStretch; s++)
+            if (bare[s] == Stretch.Default) runUp = runUp.With(s, new Stretch(Pace.Sprint, 0));
         var rides = new (RidePlan Plan, string? Trick)[]
         {
             (bare.With(trickStretch, new Stretch(Pace.BackFlip, sprint)), "back flip"),
             (bare.With(trickStretch, new Stretch(Pace.FrontFlip, sprint)), "front flip"),
-            (plan, null), (bare, null),
+            (runUp.With(trickStretch, new Stretch(Pace.BackFlip, 1f)), "back flip sprinted up"),
+            (runUp.With(trickStretch, new Stretch(Pace.FrontFlip, 1f)), "front flip sprinted up"),
+            (plan, null), (bare, null), (runUp.With(trickStretch, new Stretch(Pace.Sprint, 0)), null),
         }.Concat(hopped).ToArray();
         var sweeps = new List<Vector2[]>[rides.Length];
         var outcomes = new RideOutcome[rides.Length];
@@ -105,11 +117,14 @@ public static partial class StarFit
                 else if (!float.IsNaN(flipAt) && pushedFor[i] == 0f && physics.coll_rearWheel is { IsGrounded: true }) pushedFor[i] = Time.GameTime - flipAt;
             });
         });
-        // The plan's own rides count wherever they go; a hop that crashes over the kicker is no way a rider would take.
-        var upright = Enumerable.Range(2, rides.Length - 2).Where(i => i < 4 || Lands(outcomes[i], lip))
+        // The plan's own rides count wherever they go; a try that crashes over the kicker is no way a rider would take.
+        var upright = Enumerable.Range(Flips, 2).SelectMany(i => sweeps[i]).SelectMany(f => f).ToArray();
+        // The rides only the star hunt would try are held to a closer miss: they are other rides, not the plan's own
+        // ridden a little late.
+        var tried = Enumerable.Range(Flips + 2, rides.Length - Flips - 2).Where(i => Lands(outcomes[i], lip))
             .SelectMany(i => sweeps[i]).SelectMany(f => f).ToArray();
         Placement? best = null;
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < Flips; i++)
         {
             // The flip must land: a ride whose first trouble is over this kicker is no way to a star.
             if (!Lands(outcomes[i], lip)) continue;
@@ -121,13 +136,16 @@ public static partial class StarFit
             for (float x = lip + 1f; x < lip + 25f; x += 0.2f)
                 for (float y = lowY; y < highY; y += 0.1f)
                 {
-                    if (upright.Any(p => MathF.Abs(p.X - x) < HalfStar + Clearance && MathF.Abs(p.Y - y) < HalfStar + Clearance)) continue;
+                    if (Near(upright, x, y, Clearance) || Near(tried, x, y, TriedClearance)) continue;
                     int frames = flip.Count(f => f.Any(p => MathF.Abs(p.X - x) < HalfStar - 0.1f && MathF.Abs(p.Y - y) < HalfStar - 0.1f));
                     if (frames >= MinFrames && frames > (best?.Frames ?? 0)) best = new Placement(x, y, frames, rides[i].Trick!, pushedFor[i]);
                 }
         }
         return best;
     }
+
+    private static bool Near(Vector2[] points, float x, float y, float clearance)
+        => points.Any(p => MathF.Abs(p.X - x) < HalfStar + clearance && MathF.Abs(p.Y - y) < HalfStar + clearance);
 
     private static bool Lands(RideOutcome ride, float lip) => ride.TroubleX is not { } trouble || trouble <= lip - 5f || trouble >= lip + 40f;
 
