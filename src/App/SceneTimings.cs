@@ -5,20 +5,26 @@ using Crankflip.Engine.Core;
 namespace Crankflip.App;
 
 /// <summary>
-/// How long each scene took to build, and when it was up counted from the process's start, for --stats: the
-/// splash must be up within a second, and the level scene built well inside a frame's hitch budget.
+/// How long each scene took to build, when it was built and when its first frame was on screen, counted from the
+/// process's start, for --stats: the splash must be on screen soon after the start, and the level scene built well
+/// inside a frame's hitch budget.
 /// </summary>
 internal sealed class SceneTimings : IEngineModule
 {
     private readonly List<string> lines = [];
+    private readonly EngineContext context;
     private long buildStarted;
 
-    private SceneTimings() { }
+    // The scene built last, waiting for its first frame to be drawn, and then for that frame to be on screen.
+    private string? waitingToShow;
+    private int drawnInFrame;
+
+    private SceneTimings(EngineContext context) => this.context = context;
 
     /// <summary>Starts timing every scene build of the game.</summary>
     public static SceneTimings Attach(EngineContext context)
     {
-        var timings = new SceneTimings();
+        var timings = new SceneTimings(context);
         context.AddModule(timings);
         context.Scenes.SceneLoaded += timings.Loaded;
         Crankflip.Game.Level.Runs.QuickStart.Requested += () => timings.restartAsked = Stopwatch.GetTimestamp();
@@ -42,10 +48,29 @@ internal sealed class SceneTimings : IEngineModule
     // Every scene build, the first one included, starts by telling the modules the old scene is going.
     public void OnSceneUnloading() => buildStarted = Stopwatch.GetTimestamp();
 
+    public void OnBeforeRender(float alpha)
+    {
+        if (waitingToShow is not null && drawnInFrame == 0) drawnInFrame = context.Clock.FrameCount;
+    }
+
+    // The frame after the scene's first drawn one begins once that one was presented: the scene is on screen.
+    public void OnFrameStart()
+    {
+        if (waitingToShow is null || drawnInFrame == 0 || context.Clock.FrameCount <= drawnInFrame) return;
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene={waitingToShow} shown_at_s={SinceStart():F2}"));
+        waitingToShow = null;
+    }
+
+    private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
     private void Loaded(string scene)
     {
         double ms = Stopwatch.GetElapsedTime(buildStarted).TotalMilliseconds;
-        double since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene={scene} build_ms={ms:F1} up_at_s={since:F2}"));
+        double since = SinceStart();
+        waitingToShow = scene;
+        drawnInFrame = 0;
+        // The frame and the bytes allocated so far let the frames after the scene came up be measured on their own.
+        lines.Add(string.Create(CultureInfo.InvariantCulture,
+            $"scene={scene} build_ms={ms:F1} up_at_s={since:F2} frame={context.Clock.FrameCount} alloc_bytes={GC.GetAllocatedBytesForCurrentThread()}"));
     }
 }

@@ -1,8 +1,8 @@
+using Crankflip.Game.Settings;
 using System.Diagnostics;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Hosting;
 using Crankflip.Game.Audio;
-using Crankflip.Game.Menu;
 using Crankflip.Game.Rider;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Rendering.Raylib;
@@ -11,9 +11,9 @@ using Crankflip.Engine.UI;
 namespace Crankflip.App;
 
 /// <summary>
-/// A run in a desktop window: the real clock, the keyboard (with the player's riding keys), mouse, touch and gamepad,
-/// and raylib drawing. The window opens as the last run left it, unless the command line says otherwise, and is
-/// remembered again when the run ends.
+/// A run in a desktop window: the real clock (fixed frames while a script plays, see <see cref="WindowFrameClock"/>),
+/// the keyboard (with the player's riding keys), mouse, touch and gamepad, and raylib drawing. The window opens as
+/// the last run left it, unless the command line says otherwise, and is remembered again when the run ends.
 /// </summary>
 internal sealed class WindowAppHost(GameSession session, AppOptions options) : IAppHost
 {
@@ -61,12 +61,14 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             bool focused = true;
             int limit = options.Frames ?? int.MaxValue;
             var clock = Stopwatch.StartNew();
-            long last = clock.ElapsedTicks;
+            var frameClock = new WindowFrameClock(Stopwatch.Frequency, clock.ElapsedTicks);
             for (int frame = 0; frame < limit && !RaylibWindow.ShouldClose && !session.QuitRequested && ExitSignals.Received is null; frame++)
             {
+                bool scripted = session.Script is not null;
+                var rest = frameClock.WaitBeforeFrame(clock.ElapsedTicks, scripted);
+                if (rest > TimeSpan.Zero) Thread.Sleep(rest);
                 long now = clock.ElapsedTicks;
-                float dt = (float)((now - last) / (double)Stopwatch.Frequency);
-                last = now;
+                float dt = frameClock.Next(now, scripted);
 
                 if (!RaylibWindow.IsFullscreen) windowedSize = RaylibWindow.Size;
                 RaylibWindow.HandleFullscreenKey();

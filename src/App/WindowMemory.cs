@@ -1,6 +1,6 @@
+using Crankflip.Game.Settings;
 using System.Text.Json;
 using Crankflip.Engine.Input;
-using Crankflip.Game.Menu;
 
 namespace Crankflip.App;
 

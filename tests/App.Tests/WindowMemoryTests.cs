@@ -1,4 +1,4 @@
-using Crankflip.Game.Menu;
+using Crankflip.Game.Settings;
 
 namespace Crankflip.App.Tests;
 

@@ -15,6 +15,9 @@ public sealed class RaylibDeviceInput(GamepadMap gamepad)
     private static readonly Dictionary<int, Key> KeyByCode = KeyMap.ToDictionary(m => (int)m.Raylib, m => m.Key);
     private readonly bool[] padHeld = new bool[KeyNames.Count];
     private readonly HashSet<int> touchIds = [];
+    // Kept between frames so reading the touches allocates nothing.
+    private readonly HashSet<int> seenTouches = [];
+    private readonly List<int> liftedTouches = [];
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {
@@ -69,15 +72,18 @@ public sealed class RaylibDeviceInput(GamepadMap gamepad)
     private void PollTouches(InputModule input)
     {
         int count = Rl.GetTouchPointCount();
-        var seen = new HashSet<int>();
+        seenTouches.Clear();
         for (int i = 0; i < count; i++)
         {
             int id = 1 + Rl.GetTouchPointId(i);
-            seen.Add(id);
+            seenTouches.Add(id);
             touchIds.Add(id);
             input.SetPointer(InputSource.Device, id, Rl.GetTouchPosition(i), true);
         }
-        foreach (var id in touchIds.Where(t => !seen.Contains(t)).ToArray())
+        liftedTouches.Clear();
+        foreach (int id in touchIds)
+            if (!seenTouches.Contains(id)) liftedTouches.Add(id);
+        foreach (int id in liftedTouches)
         {
             // Lifted: seen as up for one frame, then forgotten.
             input.SetPointer(InputSource.Device, id, Vector2.Zero, false);

@@ -9,7 +9,7 @@ public sealed class FrameStats
     private readonly List<double> frameMs = [];
     private readonly List<double> renderMs = [];
     private double elapsed;
-    private long allocatedAtWarmUp = -1, allocatedSinceWarmUp;
+    private long allocatedAtWarmUp = -1, allocatedSinceWarmUp, allocatedInAll;
     private int collectionsAtWarmUp;
     private TimeSpan pauseAtWarmUp;
 
@@ -41,6 +41,7 @@ public sealed class FrameStats
             pauseAtWarmUp = GC.GetTotalPauseDuration();
         }
         allocatedSinceWarmUp = allocatedBytes - allocatedAtWarmUp;
+        allocatedInAll = allocatedBytes;
         renderMs.Add(renderMilliseconds);
     }
 
@@ -63,7 +64,8 @@ public sealed class FrameStats
 
     /// <summary>
     /// The second line --stats prints when the phases were recorded: median drawing and update (the frame less its
-    /// drawing) times, bytes allocated per frame, and the collections and their pauses over the timed frames.
+    /// drawing) times, bytes allocated per frame, and the collections and their pauses over the timed frames; also
+    /// the thread's bytes allocated since the start, so a stretch after a scene came up can be told from its build.
     /// </summary>
     public string? PhaseSummary()
     {
@@ -72,7 +74,7 @@ public sealed class FrameStats
         int offset = frameMs.Count - renderMs.Count;
         for (int i = 0; i < update.Length; i++) update[i] = Math.Max(0, frameMs[offset + i] - renderMs[i]);
         return string.Create(CultureInfo.InvariantCulture,
-            $"update_median_ms={Median(update):F3} render_median_ms={Median(renderMs):F3} alloc_bytes_per_frame={allocatedSinceWarmUp / (double)renderMs.Count:F0} gc_collections={GC.CollectionCount(0) - collectionsAtWarmUp} gc_pause_ms={(GC.GetTotalPauseDuration() - pauseAtWarmUp).TotalMilliseconds:F1}");
+            $"update_median_ms={Median(update):F3} render_median_ms={Median(renderMs):F3} alloc_bytes_per_frame={allocatedSinceWarmUp / (double)renderMs.Count:F0} gc_collections={GC.CollectionCount(0) - collectionsAtWarmUp} gc_pause_ms={(GC.GetTotalPauseDuration() - pauseAtWarmUp).TotalMilliseconds:F1} alloc_bytes_total={allocatedInAll}");
     }
 
     private static double Median(IEnumerable<double> values) => Percentile(values, 50);

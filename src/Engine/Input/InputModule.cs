@@ -15,24 +15,20 @@ namespace Crankflip.Engine.Input;
 /// the gamepad's left stick pushed past half way presses the arrows for them too: menus always move the same
 /// way, while the riding axes and actions follow the bindings.
 /// </summary>
-public sealed partial class InputModule : IEngineModule
+public sealed class InputModule : IEngineModule
 {
     /// <summary>Units per second by which the keyboard axes move towards their target.</summary>
     public const float AxisSensitivity = 3f;
 
-    private const int SourceCount = 4;
-    private readonly bool[,] held = new bool[SourceCount, KeyNames.Count];
-    private readonly KeyPressQueue presses = new(SourceCount, KeyNames.Count);
+    private readonly SourceInput sources = new();
     private readonly bool[] current = new bool[KeyNames.Count];
     private readonly bool[] previous = new bool[KeyNames.Count];
     private readonly bool[] menuCurrent = new bool[KeyNames.Count];
     private readonly bool[] menuPrevious = new bool[KeyNames.Count];
     private readonly bool[] keyboard = new bool[KeyNames.Count];
     private readonly bool[] keyboardGame = new bool[KeyNames.Count];
-    private readonly Dictionary<string, float>[] virtualAxes = [new(), new(), new(), new()];
     private readonly StickArrows stickArrows = new();
     private readonly KeyCapture capture = new();
-    private readonly Dictionary<(InputSource, int), (Vector2 Position, bool Down)> rawPointers = [];
     private readonly Dictionary<(InputSource, int), bool> wasDown = [];
     private readonly List<PointerState> pointers = [];
     private EngineContext? context;
@@ -43,13 +39,16 @@ public sealed partial class InputModule : IEngineModule
     public void Attach(EngineContext ctx) => context = ctx;
 
     /// <summary>Left stick of the gamepad, each axis −1..1 (x right, y up); zero when none is connected.</summary>
-    public Vector2 GamepadStick { get; set; }
+    public Vector2 GamepadStick { get => sources.GamepadStick; set => sources.GamepadStick = value; }
 
     /// <summary>True when a gamepad is connected (tilt then comes from its stick).</summary>
-    public bool GamepadConnected { get; set; }
+    public bool GamepadConnected { get => sources.GamepadConnected; set => sources.GamepadConnected = value; }
 
     /// <summary>The device's accelerometer reading when it has one (a phone); null on the desktop.</summary>
-    public Vector3? SensorTilt { get; set; }
+    public Vector3? SensorTilt { get => sources.SensorTilt; set => sources.SensorTilt = value; }
+
+    /// <summary>Called at the start of every frame, before the sources are merged (a replay's recorder or player).</summary>
+    public IInputTap? Tap { get; set; }
 
     /// <summary>Pointers of this frame, with their pressed/released edges.</summary>
     public IReadOnlyList<PointerState> Pointers => pointers;
@@ -59,8 +58,6 @@ public sealed partial class InputModule : IEngineModule
 
     /// <summary>The mouse's right button this frame: held, and where the mouse is (pixels, top left origin).</summary>
     public (bool Down, Vector2 Position) RightButton { get; private set; }
-
-    private (bool Down, Vector2 Position) rightButtonRaw;
 
     /// <summary>
     /// True in a frame in which the player holds a key of the keyboard or a gamepad button, or pushes the pad's
@@ -77,23 +74,18 @@ public sealed partial class InputModule : IEngineModule
     /// Holds or releases a key for a source; takes effect at the start of the next frame. A press is kept until a
     /// frame has seen it, so a key pressed and released again before the next frame still goes down in it, once.
     /// </summary>
-    public void SetKey(InputSource source, Key key, bool isHeld)
-    {
-        ref bool h = ref held[(int)source, (int)key];
-        if (isHeld && !h) presses.Pressed((int)source, (int)key);
-        h = isHeld;
-    }
+    public void SetKey(InputSource source, Key key, bool isHeld) => sources.SetKey(source, key, isHeld);
 
     /// <summary>Sets a named axis for a source until it is cleared.</summary>
-    public void SetAxis(InputSource source, string axis, float value) => virtualAxes[(int)source][axis] = value;
+    public void SetAxis(InputSource source, string axis, float value) => sources.SetAxis(source, axis, value);
 
-    public void ClearAxis(InputSource source, string axis) => virtualAxes[(int)source].Remove(axis);
+    public void ClearAxis(InputSource source, string axis) => sources.ClearAxis(source, axis);
 
     /// <summary>Places a pointer of a source at a screen position (pixels, top left origin), down or up.</summary>
-    public void SetPointer(InputSource source, int id, Vector2 position, bool down) => rawPointers[(source, id)] = (position, down);
+    public void SetPointer(InputSource source, int id, Vector2 position, bool down) => sources.SetPointer(source, id, position, down);
 
     /// <summary>Holds or releases the mouse's right button at a screen position; takes effect at the start of the next frame.</summary>
-    public void SetRightButton(Vector2 position, bool down) => rightButtonRaw = (down, position);
+    public void SetRightButton(Vector2 position, bool down) => sources.SetRightButton(position, down);
 
     /// <summary>
     /// Waits for the next key going down on the keyboard (or from a script), for choosing a key binding. From the
@@ -109,15 +101,19 @@ public sealed partial class InputModule : IEngineModule
     public Key? TakeCapturedKey() => capture.Take();
 
     /// <summary>Forgets a pointer (a finger lifted and gone).</summary>
-    public void RemovePointer(InputSource source, int id) => rawPointers.Remove((source, id));
+    public void RemovePointer(InputSource source, int id) => sources.RemovePointer(source, id);
 
     /// <summary>Releases every key and axis a source holds.</summary>
-    public void ReleaseAll(InputSource source)
-    {
-        for (int k = 0; k < KeyNames.Count; k++) held[(int)source, k] = false;
-        presses.Forget((int)source);
-        virtualAxes[(int)source].Clear();
-    }
+    public void ReleaseAll(InputSource source) => sources.ReleaseAll(source);
+
+    /// <summary>
+    /// The raw input of this frame, as a tap sees it before the merge; <paramref name="last"/> itself when nothing
+    /// changed since it was taken (most frames of a ride), so that a recording allocates only for changes.
+    /// </summary>
+    public InputFrame CaptureFrame(InputFrame? last = null) => sources.Capture(last);
+
+    /// <summary>Replaces the raw input of every source but the touch controls with a recorded frame, pointers scaled by <paramref name="pointerScale"/>.</summary>
+    public void PlayFrame(InputFrame frame, Vector2 pointerScale) => sources.Play(frame, pointerScale);
 
     /// <summary>
     /// A new scene starts with the keyboard axes and the tilt at rest, as in a fresh game: a key still held eases
@@ -140,9 +136,9 @@ public sealed partial class InputModule : IEngineModule
     /// <summary>The value of a named axis, −1..1 (a script or touch control may set any value).</summary>
     public float GetAxis(string name)
     {
-        if (virtualAxes[(int)InputSource.Script].TryGetValue(name, out var s)) return s;
-        if (virtualAxes[(int)InputSource.Touch].TryGetValue(name, out var t)) return t;
-        if (virtualAxes[(int)InputSource.Device].TryGetValue(name, out var d)) return d;
+        if (sources.TryGetAxis(InputSource.Script, name, out var s)) return s;
+        if (sources.TryGetAxis(InputSource.Touch, name, out var t)) return t;
+        if (sources.TryGetAxis(InputSource.Device, name, out var d)) return d;
         return name switch
         {
             "Horizontal" => horizontal,
@@ -161,7 +157,8 @@ public sealed partial class InputModule : IEngineModule
         Tap?.BeforeMerge(this);
         Array.Copy(current, previous, current.Length);
         Array.Copy(menuCurrent, menuPrevious, menuCurrent.Length);
-        presses.Frame(held);
+        sources.NextFrame();
+        var presses = sources.Presses;
         for (int k = 0; k < KeyNames.Count; k++) keyboard[k] = presses.Shown((int)InputSource.Device, k);
         if (Bindings is { } bindings) bindings.Translate(keyboard, keyboardGame);
         else Array.Copy(keyboard, keyboardGame, keyboard.Length);
@@ -173,7 +170,7 @@ public sealed partial class InputModule : IEngineModule
             menuCurrent[k] = keyboard[k] || others || stickKeys[k];
         }
         if (capture.Waiting) TakeKeyForCapture();
-        RightButton = rightButtonRaw;
+        RightButton = sources.RightButton;
 
         float dt = context?.Clock.UnscaledDeltaTime ?? 0f;
         var stick = GamepadConnected ? ApplyDeadZone(GamepadStick) : Vector2.Zero;
@@ -185,7 +182,7 @@ public sealed partial class InputModule : IEngineModule
         tiltX = GamepadConnected && stick.X != 0f ? stick.X : Ease(tiltX, KeyAxis(Key.Right, Key.D, Key.Left, Key.A) * 0.5f, dt);
 
         pointers.Clear();
-        foreach (var ((source, id), (pos, down)) in rawPointers)
+        foreach (var ((source, id), (pos, down)) in sources.Pointers)
         {
             wasDown.TryGetValue((source, id), out bool before);
             pointers.Add(new PointerState(id, source, pos, down, down && !before, !down && before));
@@ -201,7 +198,7 @@ public sealed partial class InputModule : IEngineModule
         {
             bool wentDown = (current[k] && !previous[k]) || (menuCurrent[k] && !menuPrevious[k]);
             if (!wentDown) continue;
-            bool typed = keyboard[k] || presses.Shown((int)InputSource.Script, k);
+            bool typed = keyboard[k] || sources.Presses.Shown((int)InputSource.Script, k);
             if (taken is null && (typed || (Key)k == Key.Escape)) taken = (Key)k;
             previous[k] = current[k];
             menuPrevious[k] = menuCurrent[k];
@@ -212,7 +209,7 @@ public sealed partial class InputModule : IEngineModule
     private bool AnyKeyShown(InputSource source)
     {
         for (int k = 1; k < KeyNames.Count; k++)
-            if (presses.Shown((int)source, k)) return true;
+            if (sources.Presses.Shown((int)source, k)) return true;
         return false;
     }
 

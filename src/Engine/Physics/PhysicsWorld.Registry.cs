@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody body)
     {
         bodies.Add(body);
-        body.EnterWorld(this, jitter);
+        body.Simulation.EnterWorld(this, jitter);
         foreach (var c in body.GameObject.GetComponentsInChildren<Collider>())
         {
             if (c.World != this || ReferenceEquals(c.Host, body) || !ReferenceEquals(c.FindHost(), body)) continue;
@@ -39,9 +39,9 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveBody(Rigidbody body)
     {
-        var carried = body.Colliders.ToArray();
+        var carried = body.Carried.All.ToArray();
         foreach (var c in carried) Unhost(c);
-        body.LeaveWorld(jitter);
+        body.Simulation.LeaveWorld(jitter);
         bodies.Remove(body);
         // Colliders still switched on fall to the next body above, or become static.
         foreach (var c in carried)
@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
         if (!collider.IsHosted) return;
         if (collider.Host is { } host)
         {
-            host.RebuildShapes(collider);
+            host.Carried.RebuildShapes(collider);
             return;
         }
         statics.Rebuild(collider);
@@ -87,7 +87,7 @@ public sealed partial class PhysicsWorld
     {
         if (host is not null)
         {
-            host.Attach(collider);
+            host.Carried.Attach(collider);
             return;
         }
         statics.Host(collider);
@@ -98,7 +98,7 @@ public sealed partial class PhysicsWorld
         if (!collider.IsHosted) return;
         if (collider.Host is { } host)
         {
-            host.Detach(collider);
+            host.Carried.Detach(collider);
             return;
         }
         statics.Unhost(collider);

@@ -27,13 +27,13 @@ public sealed partial class PhysicsWorld
                 statics.Sync(c);
             }
         }
-        foreach (var body in bodies) body.SyncFromTransform();
+        foreach (var body in bodies) body.Simulation.SyncFromTransform();
     }
 
     private static void SyncCarried(Rigidbody host, Collider c)
     {
         c.SyncedVersion = c.Transform.Version;
         if (c is WheelCollider) return; // wheels read their transform every step
-        if (host.PlacementOf(c).DiffersFrom(c.Placement)) host.RebuildShapes(c);
+        if (host.Carried.PlacementOf(c).DiffersFrom(c.Placement)) host.Carried.RebuildShapes(c);
     }
 }

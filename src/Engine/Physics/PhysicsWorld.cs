@@ -85,12 +85,12 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     public void OnFixedStep(float dt)
     {
         SyncTransforms();
-        foreach (var body in bodies) body.BeginStep(dt, Gravity);
+        foreach (var body in bodies) body.Simulation.BeginStep(dt, Gravity);
         wheelContacts.Step(wheels, jitter.DynamicTree, dt);
         foreach (var body in bodies)
         {
-            body.CommitVelocity();
-            body.NoteVelocityBeforeStep();
+            body.Simulation.CommitVelocity();
+            body.Simulation.NoteVelocityBeforeStep();
         }
 
         triggers.BeginStep();
@@ -98,7 +98,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         jitter.Step(dt, multiThread: false);
         overlaps.KeepResting();
 
-        foreach (var body in bodies) body.EndStep(dt);
+        foreach (var body in bodies) body.Simulation.EndStep(dt);
         solidContacts.Report(collisions);
         wheelContacts.Report(collisions);
         dispatcher.DeliverStep(triggers, collisions);
@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     /// <summary>Sets the drawn pose of every interpolated body, <paramref name="alpha"/> of the way through the current step (again, for anything LateUpdate moved).</summary>
     public void OnBeforeRender(float alpha)
     {
-        foreach (var body in bodies) body.UpdateRenderPose(alpha);
+        foreach (var body in bodies) body.Simulation.UpdateRenderPose(alpha);
     }
 
     /// <summary>

@@ -6,10 +6,8 @@ namespace Crankflip.Engine.Physics;
 public sealed partial class Rigidbody
 {
     // Velocity changes asked for since the last step, applied at the start of the next one.
-    private Vector3 pendingVelocity;
-    private Vector3 pendingAngularVelocity;
-    private Vector3? movePosition;
-    private Quaternion? moveRotation;
+    internal Vector3 PendingVelocity { get; private set; }
+    internal Vector3 PendingAngularVelocity { get; private set; }
 
     /// <summary>
     /// Pushes the centre of mass with a force in world axes during the next physics step
@@ -18,7 +16,7 @@ public sealed partial class Rigidbody
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!CanBePushed) return;
-        pendingVelocity += LinearChange(force, mode);
+        PendingVelocity += LinearChange(force, mode);
         Body!.SetActivationState(true);
     }
 
@@ -33,7 +31,7 @@ public sealed partial class Rigidbody
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!CanBePushed || freezeRotation) return;
-        pendingAngularVelocity += AngularChange(torque, mode);
+        PendingAngularVelocity += AngularChange(torque, mode);
         Body!.SetActivationState(true);
     }
 
@@ -52,18 +50,18 @@ public sealed partial class Rigidbody
     /// Moves a kinematic body to a world position (of its transform's origin) during the next step, pushing dynamic
     /// bodies in its way. A dynamic body is put there at the start of the next step.
     /// </summary>
-    public void MovePosition(Vector3 position) => movePosition = position;
+    public void MovePosition(Vector3 position) => Simulation.Move.AskPosition(position);
 
     /// <summary>Turns a kinematic body to a world rotation during the next step; a dynamic body is set to it at the start of the next step.</summary>
-    public void MoveRotation(Quaternion rotation) => moveRotation = Quaternion.Normalize(rotation);
+    public void MoveRotation(Quaternion rotation) => Simulation.Move.AskRotation(rotation);
 
     private bool CanBePushed => Body is not null && !isKinematic;
 
     private Vector3 LinearChange(Vector3 force, ForceMode mode) => mode switch
     {
-        ForceMode.Force => force * (Time.FixedDeltaTime / mass),
+        ForceMode.Force => force * (Time.FixedDeltaTime / bodyMass.Kilograms),
         ForceMode.Acceleration => force * Time.FixedDeltaTime,
-        ForceMode.Impulse => force / mass,
+        ForceMode.Impulse => force / bodyMass.Kilograms,
         _ => force,
     };
 
@@ -75,5 +73,5 @@ public sealed partial class Rigidbody
         _ => torque,
     };
 
-    private void ClearPendingForces() => pendingVelocity = pendingAngularVelocity = Vector3.Zero;
+    internal void ClearPendingForces() => PendingVelocity = PendingAngularVelocity = Vector3.Zero;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Crankflip.Engine.Physics;
 
@@ -12,11 +13,7 @@ namespace Crankflip.Engine.Physics;
 /// </summary>
 public sealed partial class Rigidbody : Component
 {
-    private float mass = 1f;
-    private Vector3? explicitCenterOfMass;
-    private Vector3 autoCenterOfMass;
-    private Vector3? explicitInertia;
-    private Vector3 autoInertia = MassDistribution.FallbackInertia(1f);
+    private BodyMass bodyMass = new();
     private float drag;
     private float angularDrag = 0.05f;
     private float maxAngularVelocity = 7f;
@@ -27,13 +24,35 @@ public sealed partial class Rigidbody : Component
     private Vector3 heldVelocity;
     private Vector3 heldAngularVelocity;
 
+    public Rigidbody()
+    {
+        Simulation = new BodySimulation(this);
+        Carried = new CarriedColliders(this);
+    }
+
+    /// <summary>The body in the Jitter2 world, while it is in the simulation, and its steps.</summary>
+    internal BodySimulation Simulation { get; private set; }
+
+    internal JRigidBody? Body => Simulation.Body;
+    internal PhysicsWorld? World => Simulation.World;
+
+    /// <summary>True while the body is in the simulation.</summary>
+    internal bool InWorld => Body is not null;
+
+    /// <summary>This step's motion as it is built: wheel contacts add their impulses to it.</summary>
+    internal StepMotion Step => Simulation.Step;
+
+    /// <summary>The velocity kept while the body is out of the simulation, given back when it returns.</summary>
+    internal Vector3 HeldVelocity { get => heldVelocity; set => heldVelocity = value; }
+    internal Vector3 HeldAngularVelocity { get => heldAngularVelocity; set => heldAngularVelocity = value; }
+
     /// <summary>Mass in kilograms, above zero. Default 1. An inertia tensor not set by the game follows the mass.</summary>
     public float Mass
     {
-        get => mass;
+        get => bodyMass.Kilograms;
         set
         {
-            mass = MathF.Max(value, 1e-6f);
+            bodyMass.SetKilograms(value);
             RecomputeAutoMass();
         }
     }
@@ -44,11 +63,11 @@ public sealed partial class Rigidbody : Component
     /// </summary>
     public Vector3 CenterOfMass
     {
-        get => explicitCenterOfMass ?? autoCenterOfMass;
+        get => bodyMass.Center;
         set
         {
             var old = CenterOfMass;
-            explicitCenterOfMass = value;
+            bodyMass.SetCenter(value);
             if (old != value) MoveCenterOfMass(old, value);
         }
     }
@@ -57,8 +76,8 @@ public sealed partial class Rigidbody : Component
     public void ResetCenterOfMass()
     {
         var old = CenterOfMass;
-        explicitCenterOfMass = null;
-        if (old != autoCenterOfMass) MoveCenterOfMass(old, autoCenterOfMass);
+        bodyMass.SetCenter(null);
+        if (old != bodyMass.AutoCenter) MoveCenterOfMass(old, bodyMass.AutoCenter);
     }
 
     /// <summary>
@@ -67,10 +86,10 @@ public sealed partial class Rigidbody : Component
     /// </summary>
     public Vector3 InertiaTensor
     {
-        get => explicitInertia ?? autoInertia;
+        get => bodyMass.Inertia;
         set
         {
-            explicitInertia = Vector3.Max(value, new Vector3(1e-6f));
+            bodyMass.SetInertia(value);
             ApplyMass();
         }
     }
@@ -78,7 +97,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>Goes back to the inertia that follows from the solid colliders and the mass.</summary>
     public void ResetInertiaTensor()
     {
-        explicitInertia = null;
+        bodyMass.SetInertia(null);
         ApplyMass();
     }
 
@@ -142,7 +161,7 @@ public sealed partial class Rigidbody : Component
         {
             if (interpolate == value) return;
             interpolate = value;
-            ResetHistory();
+            Simulation.ResetHistory();
             if (!value) Transform.ClearRenderPose();
         }
     }
@@ -202,7 +221,13 @@ public sealed partial class Rigidbody : Component
 
     protected override void OnDisable() => World?.RemoveBody(this);
 
-    protected internal override void OnCloned() => ForgetSimulation();
+    /// <summary>A copied body starts outside the simulation, with its own mass, colliders and simulation state.</summary>
+    protected internal override void OnCloned()
+    {
+        bodyMass = bodyMass.Copy();
+        Simulation = Simulation.CopyFor(this);
+        Carried = new CarriedColliders(this);
+    }
 
     private void ApplyMotionType()
     {

@@ -58,5 +58,5 @@ internal sealed class SolidContacts(World world, Dictionary<ulong, Collider> sha
 
     /// <summary>The collider's velocity at a point as the step began; static geometry stands still.</summary>
     private static Vector3 PointVelocity(Collider c, Vector3 point)
-        => c.Host is { } host ? host.VelocityBeforeStepAt(point) : Vector3.Zero;
+        => c.Host is { } host ? host.Step.BeforeStepAt(point) : Vector3.Zero;
 }

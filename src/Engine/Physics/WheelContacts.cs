@@ -43,12 +43,12 @@ internal sealed class WheelContacts(RayProbe probe)
         foreach (var p in patches)
         {
             if (!p.OnGround) continue;
-            var wheelVelocity = p.Wheel.Host?.VelocityBeforeStepAt(p.Hit.Point) ?? Vector3.Zero;
+            var wheelVelocity = p.Wheel.Host?.Step.BeforeStepAt(p.Hit.Point) ?? Vector3.Zero;
             collisions.Touch(ContactPair.Of(p.Wheel, p.Hit.Collider, p.Hit.Point, -p.Hit.Normal, p.GroundVelocity - wheelVelocity));
         }
     }
 
-    private static bool Drives(Rigidbody? body) => body is { IsStepping: true };
+    private static bool Drives(Rigidbody? body) => body is { Step.IsStepping: true };
 
     private Patch Suspend(WheelCollider wheel, DynamicTree tree, float dt)
     {
@@ -79,16 +79,16 @@ internal sealed class WheelContacts(RayProbe probe)
             patch.Load = MathF.Max(0f, springForce);
             return patch;
         }
-        patch.Arm = patch.Hit.Point + up * wheel.ForceAppPointDistance - body!.StepCenter;
+        patch.Arm = patch.Hit.Point + up * wheel.ForceAppPointDistance - body!.Step.Center;
         // The damper reads how the suspension moves (the body's motion as the step began), not this step's
         // gravity: a body at rest then rests on its springs alone, and the wheels share the load evenly.
-        var relative = body.StartPointVelocity(patch.Arm) - patch.GroundVelocity;
+        var relative = body.Step.StartPointVelocity(patch.Arm) - patch.GroundVelocity;
         float approach = -Vector3.Dot(relative, n);
         // The damper may stop the approach within the step but never throw the body back.
-        float stop = body.EffectiveMass(patch.Arm, n) * MathF.Abs(approach);
+        float stop = body.Step.EffectiveMass(patch.Arm, n) * MathF.Abs(approach);
         float damping = Math.Clamp(spring.Damper * approach * dt, -stop, stop);
         float impulse = MathF.Max(0f, springForce * dt + damping);
-        body.ApplyStepImpulse(n * impulse, patch.Arm);
+        body.Step.ApplyImpulse(n * impulse, patch.Arm);
         patch.Load = impulse / dt;
         return patch;
     }
@@ -104,21 +104,21 @@ internal sealed class WheelContacts(RayProbe probe)
 
         if (patch.OnGround && Drives(body))
         {
-            var relative = body!.StepPointVelocity(patch.Arm) - patch.GroundVelocity;
+            var relative = body!.Step.PointVelocity(patch.Arm) - patch.GroundVelocity;
             float along = Vector3.Dot(relative, patch.Forward);
             float braked = Mathf.MoveTowards(spin, 0f, brake / inertia);
             slip = SlipRatio(braked * wheel.Radius, along);
             float maxAlong = wheel.ForwardFriction.Evaluate(slip) * patch.Load * dt;
-            var (push, newSpin) = Roll(spin, along, wheel.Radius, inertia, body.EffectiveMass(patch.Arm, patch.Forward), brake, maxAlong);
-            body.ApplyStepImpulse(patch.Forward * push, patch.Arm);
+            var (push, newSpin) = Roll(spin, along, wheel.Radius, inertia, body.Step.EffectiveMass(patch.Arm, patch.Forward), brake, maxAlong);
+            body.Step.ApplyImpulse(patch.Forward * push, patch.Arm);
             spin = newSpin;
 
-            relative = body.StepPointVelocity(patch.Arm) - patch.GroundVelocity;
+            relative = body.Step.PointVelocity(patch.Arm) - patch.GroundVelocity;
             float across = Vector3.Dot(relative, patch.Right);
             sideSlip = MathF.Atan2(across, MathF.Abs(Vector3.Dot(relative, patch.Forward)));
             float maxAcross = wheel.SidewaysFriction.Evaluate(sideSlip) * patch.Load * dt;
-            float grip = Math.Clamp(-across * body.EffectiveMass(patch.Arm, patch.Right), -maxAcross, maxAcross);
-            body.ApplyStepImpulse(patch.Right * grip, patch.Arm);
+            float grip = Math.Clamp(-across * body.Step.EffectiveMass(patch.Arm, patch.Right), -maxAcross, maxAcross);
+            body.Step.ApplyImpulse(patch.Right * grip, patch.Arm);
         }
         else
         {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
-using Crankflip.Game.Level;
+using Crankflip.Game.Rider;
 
 namespace Crankflip.Game.Cameras;
 
@@ -39,7 +39,7 @@ public sealed class animatedCamera : Component
 
     private static void HoldBicycle()
     {
-        if (GameManager.instance is { } level && LevelManager.instance?.player?.GetComponent<Rigidbody>() is { IsKinematic: false })
+        if (RidingLevel.Current is { } level && RidingLevel.Stage?.Bicycle?.GetComponent<Rigidbody>() is { IsKinematic: false })
             level.stopPlayer();
     }
 
@@ -65,6 +65,6 @@ public sealed class animatedCamera : Component
         ended = true;
         animatedCam?.SetActive(false);
         mainCam?.SetActive(true);
-        GameManager.instance?.animationCompleted();
+        RidingLevel.Current?.animationCompleted();
     }
 }

@@ -3,7 +3,6 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
-using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
 using Crankflip.Game.Services;
 
@@ -22,7 +21,7 @@ public sealed partial class camSwitcher : Component
     /// <summary>The field of view the rig drifts back to when neither pedalling nor braking.</summary>
     public const float RestFieldOfView = 60f;
 
-    /// <summary>The bicycle whose handle view is toggled: <c>players</c>["CurrentPlayer"].</summary>
+    /// <summary>The bicycle whose handle view is toggled: <c>players</c>[<see cref="StoreKeys.CurrentBicycle"/>].</summary>
     public GameObject? player;
     public GameObject[] players = [];
     /// <summary>True from a request for the default framing until the next request for the front framing.</summary>
@@ -56,7 +55,7 @@ public sealed partial class camSwitcher : Component
         int chosen = Store.GetInt(StoreKeys.CurrentBicycle);
         if (chosen >= 0 && chosen < players.Length) player = players[chosen];
         // Outside a level (the garage) there is no level manager; the scene's own target stays.
-        if (LevelManager.instance?.player is { } bike) cameraTarget = bike.Transform;
+        if (RidingLevel.Stage?.Bicycle is { } bike) cameraTarget = bike.Transform;
         if (aroundCamera is not null) aroundCamera.Enabled = false;
         currentCamera = backCamera;
         if (GetComponent<Rigidbody>() is { } body) body.FreezeRotation = true;
@@ -99,7 +98,7 @@ public sealed partial class camSwitcher : Component
     public void ToggleCam() => Guard.Run(() =>
     {
         counter++;
-        var handleView = player!.GetComponent<PlayerCollision>()!.dashcamera;
+        var handleView = player!.GetComponent<BicycleParts>()!.dashcamera;
         if (counter % 2 == 1)
         {
             camselect = 0;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
-using Crankflip.Game.Level;
+using Crankflip.Game.Rider;
 
 namespace Crankflip.Game.Cameras;
 
@@ -25,7 +25,7 @@ public sealed class cameraFollow : Component
     protected override void Start()
     {
         // Outside a level (a demo) there is no level manager; the scene's own target stays.
-        if (LevelManager.instance?.player is { } bike) target = bike.Transform;
+        if (RidingLevel.Stage?.Bicycle is { } bike) target = bike.Transform;
     }
 
     protected override void LateUpdate()

@@ -119,9 +119,9 @@ public sealed partial class GameManager
     public void SfxsoundOn() => Guard.Run(Settings.EffectsOn);
     public void SfxsoundOff() => Guard.Run(Settings.EffectsOff);
     /// <summary>Steering by the on-screen buttons; the rider controls read it every frame.</summary>
-    public void btnControl() => Guard.Run(() => SettingsSwitches.SteerBy(buttons: true));
+    public void btnControl() => Guard.Run(() => SoundAndSteering.SteerWithButtons(true));
     /// <summary>Steering by tilting.</summary>
-    public void tiltControl() => Guard.Run(() => SettingsSwitches.SteerBy(buttons: false));
+    public void tiltControl() => Guard.Run(() => SoundAndSteering.SteerWithButtons(false));
     /// <summary>Applies the stored music setting: off (volume 0) or on (0.5 scaled by its slider); any other value changes nothing.</summary>
     public void setSound() => Guard.Run(Settings.ApplyMusic);
     /// <summary>Applies the stored effects setting to every effect source: off (0) or on (1 scaled by its slider); any other value changes nothing.</summary>

@@ -3,6 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Settings;
 
 namespace Crankflip.Game.Level;
 
@@ -50,6 +51,9 @@ public sealed partial class GameManager
     public AudioSource? BGSound;
     /// <summary>Every effect source of the level.</summary>
     public AudioSource[] sfxSound = [];
+
+    /// <summary>A source added after the scene was built (the skid) follows the effects switch and volume too.</summary>
+    public void AddEffectsSource(AudioSource source) => sfxSound = [.. sfxSound, source];
     /// <summary>Music buttons: <see cref="sound"/> shows while the music is off, <see cref="mute"/> while it is on; the same pair for the effects.</summary>
     public GameObject? sound, mute, sfxsoundbtn, sfxmutebtn;
     /// <summary>The music and effects volume sliders of the settings panel.</summary>

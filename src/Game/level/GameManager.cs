@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Crankflip.Engine.Core;
 using Crankflip.Game.Level.Runs;
+using Crankflip.Game.Rider;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
@@ -11,21 +12,19 @@ namespace Crankflip.Game.Level;
 /// riding sounds, respawn, continue offer, results, pause, hints, records). Every public operation runs under one
 /// guard: a failing step ends that operation and the level goes on.
 /// </summary>
-public sealed partial class GameManager : Component, IContinueVideoLevel
+public sealed partial class GameManager : Component, IContinueVideoLevel, IRidingLevel
 {
-    private static readonly HostLocal<GameManager?> Slot = new();
-    private static readonly HostLocal<bool> RespawnFlag = new();
-    private static readonly HostLocal<bool> StopAccFlag = new();
     private static readonly HostLocal<int> CoinAmount = new();
     private static readonly HostLocal<bool> VideoAccepted = new();
 
-    public static GameManager? instance { get => Slot.Value; set => Slot.Value = value; }
+    /// <summary>The running level's controller: the one the rider's parts and the cameras report to.</summary>
+    public static GameManager? instance { get => RidingLevel.Current as GameManager; set => RidingLevel.Current = value; }
 
     /// <summary>A respawn happened less than 4 game seconds ago; the stunts withhold their praise meanwhile.</summary>
-    public static bool isRespwan { get => RespawnFlag.Value; set => RespawnFlag.Value = value; }
+    public static bool isRespwan { get => RidingLevel.Respawning; set => RidingLevel.Respawning = value; }
 
     /// <summary>Raised while the settings panel is open: leaving any rider control then releases the throttle.</summary>
-    public static bool stop_acc { get => StopAccFlag.Value; set => StopAccFlag.Value = value; }
+    public static bool stop_acc { get => RidingLevel.ThrottleReleasedOnLeave; set => RidingLevel.ThrottleReleasedOnLeave = value; }
 
     /// <summary>0 at level start, 1 once a coin has been picked up.</summary>
     public static int collect_coin_amount { get => CoinAmount.Value; set => CoinAmount.Value = value; }

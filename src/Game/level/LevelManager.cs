@@ -11,15 +11,12 @@ namespace Crankflip.Game.Level;
 /// Switches on the chosen level when the level scene is created: the mode's environment, the level's track, the
 /// chosen bicycle at the level's start marker with the chosen rider and rims, and the mode's air resistance.
 /// </summary>
-public sealed class LevelManager : Component
+public sealed class LevelManager : Component, IRidingStage
 {
-    private static readonly HostLocal<LevelManager?> Slot = new();
-    private static readonly HostLocal<float> StartLine = new();
-
-    public static LevelManager? instance { get => Slot.Value; set => Slot.Value = value; }
+    public static LevelManager? instance { get => RidingLevel.Stage as LevelManager; set => RidingLevel.Stage = value; }
 
     /// <summary>World z of the level's start marker: the line the bicycle is held on.</summary>
-    public static float levelStartValue { get => StartLine.Value; set => StartLine.Value = value; }
+    public static float levelStartValue { get => RidingLevel.StartLine; set => RidingLevel.StartLine = value; }
 
     /// <summary>One track per level, one start marker per level, one bicycle per model, one environment per mode.</summary>
     public GameObject[] levels = [];
@@ -29,6 +26,8 @@ public sealed class LevelManager : Component
 
     /// <summary>The active bicycle.</summary>
     public GameObject? player;
+
+    GameObject? IRidingStage.Bicycle => player;
 
     public int levelNumber;
     public int modeNumber;

@@ -1,56 +1,46 @@
-using Crankflip.Engine.Storage;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Level;
 
-/// <summary>The switches of the settings panel: music and effects (stored, then applied to the level's sources and buttons) and the steering.</summary>
+/// <summary>
+/// The level's settings switches: the choice is stored by <see cref="SoundAndSteering"/>, as in the menu, then
+/// applied to the level's sources and buttons.
+/// </summary>
 internal sealed class SettingsSwitches(GameManager level)
 {
-    /// <summary>Music volume when it is on, before its slider's factor.</summary>
-    public const float MusicVolume = 0.5f;
+    public void MusicOn() => SwitchMusic(true);
 
-    public void MusicOn()
+    public void MusicOff() => SwitchMusic(false);
+
+    public void EffectsOn() => SwitchEffects(true);
+
+    public void EffectsOff() => SwitchEffects(false);
+
+    private void SwitchMusic(bool on)
     {
-        SoundVolumes.SwitchedOn(SoundVolumes.MusicKey);
-        Store.SetInt(StoreKeys.Music, 1);
+        SoundAndSteering.SwitchMusic(on);
         level.setSound();
     }
 
-    public void MusicOff()
+    private void SwitchEffects(bool on)
     {
-        Store.SetInt(StoreKeys.Music, 0);
-        level.setSound();
-    }
-
-    public void EffectsOn()
-    {
-        SoundVolumes.SwitchedOn(SoundVolumes.EffectsKey);
-        Store.SetInt(StoreKeys.Effects, 1);
+        SoundAndSteering.SwitchEffects(on);
         level.setSoundSfx();
     }
-
-    public void EffectsOff()
-    {
-        Store.SetInt(StoreKeys.Effects, 0);
-        level.setSoundSfx();
-    }
-
-    /// <summary>Steering by the on-screen buttons or by tilting; the rider controls read it every frame.</summary>
-    public static void SteerBy(bool buttons) => Store.SetInt(StoreKeys.Controls, buttons ? 1 : 0);
 
     public void ApplyMusic()
     {
-        switch (Store.GetInt(StoreKeys.Music))
+        switch (SoundAndSteering.MusicOn)
         {
-            case 0:
+            case false:
                 level.sound?.SetActive(true);
                 level.mute?.SetActive(false);
                 level.BGSound!.Volume = 0f;
                 break;
-            case 1:
+            case true:
                 level.sound?.SetActive(false);
                 level.mute?.SetActive(true);
-                level.BGSound!.Volume = MusicVolume * SoundVolumes.Factor(SoundVolumes.MusicKey);
+                level.BGSound!.Volume = SoundAndSteering.MusicVolume;
                 break;
         }
         level.musicSlider?.ShowStored();
@@ -58,17 +48,17 @@ internal sealed class SettingsSwitches(GameManager level)
 
     public void ApplyEffects()
     {
-        switch (Store.GetInt(StoreKeys.Effects))
+        switch (SoundAndSteering.EffectsOn)
         {
-            case 0:
+            case false:
                 level.sfxsoundbtn?.SetActive(true);
                 level.sfxmutebtn?.SetActive(false);
                 foreach (var source in level.sfxSound) source.Volume = 0f;
                 break;
-            case 1:
+            case true:
                 level.sfxsoundbtn?.SetActive(false);
                 level.sfxmutebtn?.SetActive(true);
-                float volume = SoundVolumes.Factor(SoundVolumes.EffectsKey);
+                float volume = SoundAndSteering.EffectsVolume;
                 foreach (var source in level.sfxSound) source.Volume = volume;
                 break;
         }

@@ -1,10 +1,10 @@
+using Crankflip.Game.Settings;
 using System.Collections;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Platform;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Level;
 using Crankflip.Game.Menu.Panels;
 using Crankflip.Game.Services;
 

@@ -1,9 +1,9 @@
+using Crankflip.Game.Look;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level.Runs;
-using Crankflip.Game.Menu.Layout;
 
 namespace Crankflip.Game.Menu;
 

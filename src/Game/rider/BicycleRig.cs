@@ -3,7 +3,6 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
 using Crankflip.Game.Audio;
 using Crankflip.Game.Content;
-using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Rider;
 
@@ -24,7 +23,8 @@ public static class BicycleRig
     /// <summary>How far behind the rear axle a full weight shift back puts the weight: enough for a wheelie of about 20° on the pedal.</summary>
     private const float WeightShiftPastAxle = 0.15f;
 
-    public static GameObject Build(BicycleDefinition def, int index)
+    /// <typeparam name="TParts">The rig's parts as the scene uses them: the level's adds the bicycle's track reactions.</typeparam>
+    public static GameObject Build<TParts>(BicycleDefinition def, int index) where TParts : BicycleParts, new()
     {
         var root = new GameObject($"Bike{index}", active: false) { Tag = "Player" };
         var body = root.AddComponent<Rigidbody>();
@@ -75,7 +75,7 @@ public static class BicycleRig
         pedalling.stuntBike = root.Transform;
 
         root.AddComponent<bike_sound>().skid = GameSounds.Clip(SoundNames.Skid);
-        root.AddComponent<PlayerCollision>();
+        root.AddComponent<TParts>();
         return root;
     }
 

@@ -1,7 +1,6 @@
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
-using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Rider;
 
@@ -31,7 +30,7 @@ public sealed partial class bike_sound : Component
         skidSound.Volume = 1f;
         linkToBike = GetComponent<bicycle_code>();
         // The skid is an effect like any other: the level's effects setting (applied 0.1 s in) switches it with the rest.
-        if (GameManager.instance is { } level) level.sfxSound = [.. level.sfxSound, skidSound];
+        RidingLevel.Current?.AddEffectsSource(skidSound);
     }
 
     protected override void Update()

@@ -1,6 +1,5 @@
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
-using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Rider;
 
@@ -70,7 +69,7 @@ public sealed partial class biker_logic_mecanim : Component, IAnimatorIKHandler
 
     private static void ChooseRidingSound(controlHub hub)
     {
-        var level = GameManager.instance;
+        var level = RidingLevel.Current;
         if (hub.Vertical > 0f) level?.speedPressedaudio();
         else if (hub.rearBrakeOn) level?.breakPressed();
         else level?.speedReleased();
@@ -87,8 +86,8 @@ public sealed partial class biker_logic_mecanim : Component, IAnimatorIKHandler
     {
         if (bike.crashed && !ragdollLaunched)
         {
-            GameManager.instance?.showCrash();
-            GameManager.instance?.respawnPlayer();
+            RidingLevel.Current?.showCrash();
+            RidingLevel.Current?.respawnPlayer();
             bike.crashed = false;
         }
         else

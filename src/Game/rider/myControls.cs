@@ -3,7 +3,6 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Level;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Rider;
@@ -80,8 +79,8 @@ public sealed class myControls : Component
         {
             fwd = true;
             Debug.Log("workinggg");
-            GameManager.instance?.speedPressedaudio();
-            GameManager.stop_acc = false;
+            RidingLevel.Current?.speedPressedaudio();
+            RidingLevel.ThrottleReleasedOnLeave = false;
         }
         if (name == "Right") rt = true;
         if (name == "Left") lf = true;
@@ -89,7 +88,7 @@ public sealed class myControls : Component
         {
             Debug.Log("workinggg111");
             fwd = false;
-            GameManager.instance?.breakPressed();
+            RidingLevel.Current?.breakPressed();
         }
     });
 
@@ -97,7 +96,7 @@ public sealed class myControls : Component
     public void OnPointerExit(GameObject control) => Guard.Run(() =>
     {
         var name = control.Name;
-        if (name == "Forward" || GameManager.stop_acc)
+        if (name == "Forward" || RidingLevel.ThrottleReleasedOnLeave)
         {
             Debug.Log("workinggg222");
             fwd = false;
@@ -107,7 +106,7 @@ public sealed class myControls : Component
                 outsideControls.touchRequest.VerticalMassShift = 0f;
                 outsideControls.Publish();
             }
-            GameManager.instance?.speedReleased();
+            RidingLevel.Current?.speedReleased();
         }
         if (name == "Right" || name == "Left")
         {

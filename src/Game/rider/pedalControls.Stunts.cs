@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
-using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Rider;
 
@@ -19,7 +18,7 @@ public sealed partial class pedalControls
         Func<pedalControls, GameObject?> Praise,
         float AfterJudge,
         Func<controlHub, GameObject?>? TutorialButton,
-        Action<GameManager>? TutorialHook);
+        Action<IRidingLevel>? TutorialHook);
 
     /// <summary>Lifts the nose (negative) or drops it (positive) about the crank's right axis, in world space.</summary>
     private void TorqueAboutCrank(float torque) => stuntBody?.AddTorque(Transform.Right * torque);
@@ -49,7 +48,7 @@ public sealed partial class pedalControls
         // On the tutorial level the tutorial drives the buttons, and starting the stunt closes its hint.
         if (levelNumber == 1 && move.TutorialButton is { } button && outsideControls is not null)
             controlHub.SetDelivery(button(outsideControls), false);
-        if (levelNumber == 1 && GameManager.instance is { } tutorial) move.TutorialHook?.Invoke(tutorial);
+        if (levelNumber == 1 && RidingLevel.Current is { } tutorial) move.TutorialHook?.Invoke(tutorial);
         if (move.WatchesLanding) isCheckForFail = true;
         stuntIsOn = true;
         inStunt = true;
@@ -65,7 +64,7 @@ public sealed partial class pedalControls
         yield return new WaitForSeconds(1f);
 
         var picture = move.Praise(this);
-        if (linkToBike is { crashed: true } || GameManager.isRespwan || picture is { ActiveSelf: true })
+        if (linkToBike is { crashed: true } || RidingLevel.Respawning || picture is { ActiveSelf: true })
         {
             yield return new WaitForSeconds(move.AfterJudge);
         }
@@ -118,7 +117,7 @@ public sealed partial class pedalControls
         outsideControls?.StartCoroutine(outsideControls.delayBtn());
         linkToRider?.PlayA("bannyhope");
         controlHub.SetDelivery(outsideControls?.Jumping, false);
-        if (levelNumber == 1) GameManager.instance?.jumpPressed();
+        if (levelNumber == 1) RidingLevel.Current?.jumpPressed();
         stuntBody?.AddForce(new Vector3(0f, 50_000f, 0f));
         yield return new WaitForSeconds(0.1f);
         TorqueAboutCrank(-14_000f);

@@ -3,7 +3,6 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Input;
 using Crankflip.Engine.Physics;
 using Crankflip.Engine.Storage;
-using Crankflip.Game.Level;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Rider;
@@ -57,7 +56,7 @@ public sealed partial class pedalControls : Component
     {
         outsideControls ??= GameObject.Find("gameScenario")?.GetComponent<controlHub>();
         levelNumber = Store.GetInt(StoreKeys.LevelNumber);
-        zVal = LevelManager.levelStartValue;
+        zVal = RidingLevel.StartLine;
         stuntBody = stuntBike?.GameObject.GetComponent<Rigidbody>();
     }
 

@@ -69,7 +69,7 @@ public static class GamePlayScene
         var players = new GameObject[bikes.Count];
         for (int i = 0; i < bikes.Count; i++)
         {
-            players[i] = BicycleRig.Build(bikes[i], i);
+            players[i] = BicycleRig.Build<PlayerCollision>(bikes[i], i);
             BicycleRig.Connect(players[i], hub);
             var wardrobe = players[i].AddComponent<BicycleWardrobe>();
             wardrobe.look = BicycleLooks.All[i % BicycleLooks.All.Count];

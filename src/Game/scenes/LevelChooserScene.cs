@@ -1,3 +1,4 @@
+using Crankflip.Game.Look;
 using System.Numerics;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;

@@ -3,6 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Audio;
 using Crankflip.Game.Cameras;
+using Crankflip.Game.Look;
 using Crankflip.Game.Menu;
 using Crankflip.Game.Menu.Layout;
 using Crankflip.Game.Services;

@@ -2,18 +2,11 @@ namespace Crankflip.Game.Tests.Architecture;
 
 /// <summary>
 /// The game's folders import each other one way only, so each can be read, and changed, knowing only the folders
-/// under it. The one loop left, and the pairs of top folders that still import each other, are listed here and
-/// shrink as they are taken apart; a new one fails the tests.
+/// under it. Where a lower folder needs the level (the rider's reports, the cameras' bicycle), it owns the small
+/// contract the level implements.
 /// </summary>
 public sealed class FolderLoopTests
 {
-    /// <summary>
-    /// The level controller, the rider and the cameras still reach each other through their scene singletons
-    /// (GameManager.instance, LevelManager.instance, camSwitcher.instance, PlayerCollision on the bicycle), and the
-    /// track's opponents ride the rider's bicycle, whose crash and pedals report to the level controller.
-    /// </summary>
-    private static readonly string[][] KnownLoops = [["Cameras", "Level", "Rider", "Track"]];
-
     [Fact]
     public void Every_file_lies_in_the_namespace_of_its_folder()
     {
@@ -26,33 +19,28 @@ public sealed class FolderLoopTests
     }
 
     [Fact]
-    public void No_two_game_folders_import_each_other_beyond_the_known_loop()
+    public void No_two_game_folders_import_each_other_in_a_loop()
     {
         var graph = new FolderGraph(GameSources());
         var found = graph.LoopsAcrossFolders();
-        var tops = found.Select(loop => string.Join(", ", loop.Select(FolderGraph.Top).Distinct().Order(StringComparer.Ordinal))).Order(StringComparer.Ordinal);
-        var known = KnownLoops.Select(loop => string.Join(", ", loop)).Order(StringComparer.Ordinal);
-        Assert.True(tops.SequenceEqual(known),
-            "loops across folders (update KnownLoops when one is taken apart):\n"
-            + string.Join("\n\n", found.Select(graph.Describe)));
+        Assert.True(found.Count == 0, "loops across folders:\n" + string.Join("\n\n", found.Select(graph.Describe)));
     }
 
-    /// <summary>
-    /// Counted by top folder, these pairs still import each other: two of the loop above, and the riding display
-    /// (level/display), which builds on the menus' look while the menu reads the level's records and settings.
-    /// </summary>
-    private static readonly (string, string)[] KnownTwoWayTopFolders =
-        [("Cameras", "Level"), ("Level", "Menu"), ("Level", "Rider")];
-
     [Fact]
-    public void No_two_top_folders_import_each_other_beyond_the_known_pairs()
+    public void No_two_top_folders_import_each_other()
     {
         var graph = new FolderGraph(GameSources());
         var pairs = graph.TopFoldersImportingEachOther();
-        Assert.True(pairs.SequenceEqual(KnownTwoWayTopFolders),
-            "top folders importing each other (update KnownTwoWayTopFolders when a pair is taken apart): "
-            + string.Join(", ", pairs.Select(p => $"{p.Item1} <-> {p.Item2}")));
+        Assert.True(pairs.Count == 0, "top folders importing each other: "
+            + string.Join("; ", pairs.Select(p => $"{p.Item1} <-> {p.Item2} ({string.Join(", ", Why(graph, p.Item1, p.Item2))} / {string.Join(", ", Why(graph, p.Item2, p.Item1))})")));
     }
+
+    /// <summary>The files that make any folder under top folder <paramref name="importer"/> import one under <paramref name="imported"/>.</summary>
+    private static IEnumerable<string> Why(FolderGraph graph, string importer, string imported)
+        => (from a in graph.Folders where FolderGraph.Top(a) == importer
+            from b in graph.ImportsOf(a) where FolderGraph.Top(b) == imported
+            from file in graph.Reasons(a, b)
+            select file).Distinct().Order(StringComparer.Ordinal);
 
     public static TheoryData<string, string[], bool> Fixtures => new()
     {
@@ -76,6 +64,22 @@ public sealed class FolderLoopTests
     {
         var graph = new FolderGraph(sources.Select((text, i) => ($"{name}{i}.cs", text)));
         Assert.Equal(loop, graph.LoopsAcrossFolders().Count > 0);
+    }
+
+    public static TheoryData<string, string[], string> PairFixtures => new()
+    {
+        // Two rooms of different top folders that import each other's top folder, with no loop between the rooms.
+        { "rooms of two tops", ["namespace Crankflip.Game.A.Low;\nusing Crankflip.Game.B;\nclass X {}", "namespace Crankflip.Game.B;\nusing Crankflip.Game.A.High;\nclass Y {}", "namespace Crankflip.Game.A.High;\nclass Z {}"], "A <-> B" },
+        // A top folder imported one way only by the rooms of another.
+        { "one way", ["namespace Crankflip.Game.A.Low;\nusing Crankflip.Game.B;\nclass X {}", "namespace Crankflip.Game.A.High;\nusing Crankflip.Game.B;\nclass Z {}", "namespace Crankflip.Game.B;\nclass Y {}"], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PairFixtures))]
+    public void The_graph_finds_two_top_folders_that_import_each_other_through_their_rooms(string name, string[] sources, string pairs)
+    {
+        var graph = new FolderGraph(sources.Select((text, i) => ($"{name}{i}.cs", text)));
+        Assert.Equal(pairs, string.Join(", ", graph.TopFoldersImportingEachOther().Select(p => $"{p.Item1} <-> {p.Item2}")));
     }
 
     private static string GameFolder => Path.Combine(RepositoryRoot(), "src", "Game");

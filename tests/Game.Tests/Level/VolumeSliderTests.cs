@@ -1,6 +1,6 @@
 using Crankflip.Engine.Input;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Level;
+using Crankflip.Game.Services;
 using Crankflip.Game.Tests.Menu;
 
 namespace Crankflip.Game.Tests.Level;

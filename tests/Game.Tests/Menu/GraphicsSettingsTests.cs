@@ -1,7 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Menu;
+using Crankflip.Game.Settings;
 using Crankflip.Game.Tests.Level;
 
 namespace Crankflip.Game.Tests.Menu;

@@ -18,7 +18,7 @@ public sealed class BicycleRigTests : IDisposable
 
     public BicycleRigTests()
     {
-        host.Register("rig", () => bike = BicycleRig.Build(definition, 3)).Load("rig");
+        host.Register("rig", () => bike = BicycleRig.Build<PlayerCollision>(definition, 3)).Load("rig");
     }
 
     public void Dispose() => host.Dispose();

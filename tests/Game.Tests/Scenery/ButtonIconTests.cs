@@ -1,5 +1,5 @@
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Menu.Art;
+using Crankflip.Game.Look;
 
 namespace Crankflip.Game.Tests.Scenery;
 

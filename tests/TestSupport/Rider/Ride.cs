@@ -28,7 +28,7 @@ public sealed class Ride : IDisposable
             Hub = scenario.AddComponent<controlHub>();
             scenario.AddComponent<keyboardControls>().outsideControls = Hub;
             LevelManager.levelStartValue = startAt.Z;
-            Bike = BicycleRig.Build(Definition, 0);
+            Bike = BicycleRig.Build<PlayerCollision>(Definition, 0);
             BicycleRig.Connect(Bike, Hub);
             Bike.Transform.Position = startAt;
             Bike.Transform.EulerAngles = new Vector3(0f, 90f, 0f);

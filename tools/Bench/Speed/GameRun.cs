@@ -13,10 +13,23 @@ internal sealed class GameRun
 
     public static string AppPath { get; set; } = "";
 
+    /// <summary>True when the run was asked to end at its time limit instead of ending by its script.</summary>
+    public bool Cut { get; private set; }
+
+    /// <summary>Levels the run finished, as its log counts them.</summary>
+    public int LevelsFinished { get; private set; }
+
     public static GameRun Start(params string[] gameArgs) => StartWith(null, gameArgs);
 
     /// <summary>A run whose data folder starts with <paramref name="windowJson"/> as its remembered window and graphics choices.</summary>
-    public static GameRun StartWith(string? windowJson, params string[] gameArgs)
+    public static GameRun StartWith(string? windowJson, params string[] gameArgs) => StartWith(windowJson, TimeSpan.FromMinutes(10), gameArgs);
+
+    /// <summary>
+    /// A run given at most <paramref name="limit"/>: then the game is asked to end as the system would ask it
+    /// (SIGTERM), so it still prints its figures. A script stands for good when the game's clock stands (a level
+    /// the window run did not finish, its result panel up), and the figures so far are better than none.
+    /// </summary>
+    public static GameRun StartWith(string? windowJson, TimeSpan limit, params string[] gameArgs)
     {
         string data = Directory.CreateTempSubdirectory("crankflip-bench-").FullName;
         try
@@ -35,20 +48,57 @@ internal sealed class GameRun
             using var process = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start");
             var errors = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(10)))
+            bool cut = false;
+            if (!process.WaitForExit(limit))
             {
-                // A run that never finishes starting (or riding) gives no figures rather than no benchmark.
-                process.Kill(entireProcessTree: true);
-                Console.WriteLine($"  a run did not end within 10 minutes: {string.Join(' ', gameArgs)}");
-                return new GameRun();
+                cut = true;
+                Console.WriteLine($"  a run did not end within {limit.TotalMinutes:0.#} minutes; asking it to end: {string.Join(' ', gameArgs)}");
+                AskToEnd(process.Id);
+                if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+                {
+                    // A run that does not even end when asked gives no figures rather than no benchmark.
+                    process.Kill(entireProcessTree: true);
+                    return new GameRun { Cut = true };
+                }
             }
             _ = errors.Result;
-            if (process.ExitCode != 0) throw new InvalidOperationException($"the game exited with {process.ExitCode}: {output.Result}");
-            return Parse(output.Result);
+            if (process.ExitCode != 0 && !cut) throw new InvalidOperationException($"the game exited with {process.ExitCode}: {output.Result}");
+            var run = Parse(output.Result);
+            run.Cut = cut;
+            string log = Path.Combine(data, "crankflip.log");
+            if (File.Exists(log)) run.LevelsFinished = File.ReadLines(log).Count(l => l.Contains(" finished in ", StringComparison.Ordinal));
+            return run;
         }
         finally
         {
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Sends SIGTERM to the game under xvfb-run (its descendant named after the game), not to Xvfb.</summary>
+    private static void AskToEnd(int wrapper)
+    {
+        string game = Path.GetFileName(AppPath);
+        foreach (int pid in Descendants(wrapper))
+        {
+            string comm = File.Exists($"/proc/{pid}/comm") ? File.ReadAllText($"/proc/{pid}/comm").Trim() : "";
+            if (comm == game[..Math.Min(game.Length, 15)])
+                Process.Start("kill", ["-TERM", pid.ToString(CultureInfo.InvariantCulture)])?.WaitForExit();
+        }
+    }
+
+    private static IEnumerable<int> Descendants(int pid)
+    {
+        foreach (var task in Directory.EnumerateDirectories($"/proc/{pid}/task"))
+        {
+            string children = Path.Combine(task, "children");
+            if (!File.Exists(children)) continue;
+            foreach (var child in File.ReadAllText(children).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                int id = int.Parse(child, CultureInfo.InvariantCulture);
+                yield return id;
+                foreach (int grandchild in Descendants(id)) yield return grandchild;
+            }
         }
     }
 

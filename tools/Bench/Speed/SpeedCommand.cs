@@ -48,25 +48,32 @@ internal static class SpeedCommand
             table.Frame(round, "Demo scene", demo, demo);
             foreach (int level in levels)
             {
-                var ride = GameRun.Start("--level", level.ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(level), seconds)));
+                var ride = GameRun.StartWith(null, RideLimit(seconds), "--level", level.ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(level), seconds)));
                 table.Frame(round, $"level {level}, {seconds:F0} s of its solution", ride, demo);
                 table.Add(round, $"level {level}: update (input, simulation, scene), median ms", ride["update_median_ms"]);
                 table.Add(round, $"level {level}: bytes allocated per frame", ride["alloc_bytes_per_frame"]);
                 table.Add(round, $"level {level}: collections in the ride", ride["gc_collections"]);
+                table.Add(round, $"level {level}: collection pauses in the ride, ms", ride["gc_pause_ms"]);
                 table.Add(round, $"level {level}: built as the first scene, ms", ride["GamePlay.build_ms"]);
                 table.Add(round, $"level {level}: peak resident MB", ride["peak_mb"]);
+                // A window run rides by the real clock: on a loaded machine its solution can miss, and a failed level's
+                // panel stops the game clock the script waits on. Such a round's figures are partly the panel's.
+                table.Add(round, $"level {level}: ride failed and was ended at its limit (1 = yes)", ride.Cut ? 1 : 0);
             }
             // The busiest level again at the low quality, for what the setting buys.
             const string Low = """{"width":1280,"height":720,"fullscreen":false,"quality":"low","vsync":false,"frameCap":0}""";
-            var low = GameRun.StartWith(Low, "--level", levels[0].ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(levels[0]), seconds)));
+            var low = GameRun.StartWith(Low, RideLimit(seconds), "--level", levels[0].ToString(CultureInfo.InvariantCulture), "--script", RideScript.Save(RideScript.Cut(Solution(levels[0]), seconds)));
             table.Frame(round, $"level {levels[0]} at quality low", low, demo);
 
             // The splash, then the menu with the day's gift: the menu's frames, and the longest frame after the splash.
             var menu = GameRun.Start("--script", RideScript.Save([RideScript.Wait(10), "quit"]));
             table.Frame(round, "splash then menu, 10 s", menu, demo);
-            table.Add(round, "splash on screen after start, s", menu["Splash.up_at_s"]);
-            table.Add(round, "menu up after start, s", menu["BikeSelection.up_at_s"]);
-            table.Add(round, "menu: bytes allocated per frame", menu["alloc_bytes_per_frame"]);
+            table.Add(round, "splash built after start, s", menu["Splash.up_at_s"]);
+            table.Add(round, "splash on screen after start (its first frame presented), s", menu["Splash.shown_at_s"]);
+            table.Add(round, "menu on screen after start, s", menu["BikeSelection.shown_at_s"]);
+            table.Add(round, "menu: bytes allocated per frame, its build included", menu["alloc_bytes_per_frame"]);
+            // The frames after the menu came up on their own: what a player idling in the menu costs.
+            table.Add(round, "menu: bytes allocated per frame once up", (menu["alloc_bytes_total"] - menu["BikeSelection.alloc_bytes"]) / (menu["frames"] - menu["BikeSelection.frame"]));
             Console.WriteLine($"round {round} done; load {Machine.Load()}");
         }
 
@@ -80,8 +87,12 @@ internal static class SpeedCommand
                 steps.AddRange([RideScript.Wait(4), level < 3 ? "click OnNextClick" : "click OnHomeClick", RideScript.Wait(3)]);
             }
             steps.AddRange(["click play", RideScript.Wait(4), "quit"]);
-            var session = GameRun.Start("--level", "1", "--script", RideScript.Save(steps));
+            // A window run rides by the real clock, so a solution can miss on a loaded machine; its level then does not
+            // finish and the script stands. Ten minutes is several times what the walk takes; then it is asked to end.
+            var session = GameRun.StartWith(null, TimeSpan.FromMinutes(10), "--level", "1", "--script", RideScript.Save(steps));
             table.Add(1, "levels 1-3, menu and garage: peak resident MB", session["peak_mb"]);
+            table.Add(1, "levels 1-3, menu and garage: levels finished of 3", session.LevelsFinished);
+            if (session.Cut) Console.WriteLine("  the walk was cut at its time limit: its peak is that of the scenes it reached");
         }
 
         // Ten times the coins and barrels: the build, and the ride's frames, should grow with the objects and no faster.
@@ -105,6 +116,9 @@ internal static class SpeedCommand
         table.Print(rounds);
         Console.WriteLine($"load at the end {Machine.Load()}");
         return 0;
+
+        // Real time enough for the ride on a slow machine, and not the ten minutes of a ride whose clock stands.
+        static TimeSpan RideLimit(double seconds) => TimeSpan.FromSeconds(2 * seconds + 90);
 
         static string RepoRoot()
         {

@@ -18,30 +18,38 @@ internal static unsafe class GpuMeshes
 
     private static RlMesh Upload(MeshChunk chunk)
     {
-        // Raylib frees these buffers itself in UnloadMesh, so they come from its allocator.
-        var m = new RlMesh
+        // The chunk's arrays go to the GPU straight from the managed heap, and the mesh keeps no CPU copy of them
+        // (raylib would hold one per mesh until unloaded): every draw goes through the vertex array, and a changed
+        // mesh is uploaded afresh from the engine's own mesh.
+        var colors = chunk.Colors;
+        fixed (float* positions = chunk.Positions)
+        fixed (float* normals = chunk.Normals)
+        fixed (float* uvs = chunk.Uvs)
+        fixed (ushort* indices = chunk.Indices)
+        fixed (byte* colorBytes = colors)
         {
-            VertexCount = chunk.VertexCount,
-            TriangleCount = chunk.TriangleCount,
-            Vertices = Copy(chunk.Positions),
-            Normals = Copy(chunk.Normals),
-            TexCoords = Copy(chunk.Uvs),
-            Indices = Copy(chunk.Indices),
-        };
-        if (chunk.Colors is { } colors) m.Colors = Copy(colors);
-        Rl.UploadMesh(ref m, false);
-        return m;
+            var m = new RlMesh
+            {
+                VertexCount = chunk.VertexCount,
+                TriangleCount = chunk.TriangleCount,
+                Vertices = positions,
+                Normals = normals,
+                TexCoords = uvs,
+                Indices = indices,
+                Colors = colors is null ? null : colorBytes,
+            };
+            Rl.UploadMesh(ref m, false);
+            m.Vertices = null;
+            m.Normals = null;
+            m.TexCoords = null;
+            m.Indices = null;
+            m.Colors = null;
+            return m;
+        }
     }
 
     public static void Release(RlMesh[] parts)
     {
         foreach (var part in parts) Rl.UnloadMesh(part);
-    }
-
-    private static T* Copy<T>(T[] source) where T : unmanaged
-    {
-        var target = (T*)Rl.MemAlloc((uint)(source.Length * sizeof(T)));
-        source.AsSpan().CopyTo(new Span<T>(target, source.Length));
-        return target;
     }
 }

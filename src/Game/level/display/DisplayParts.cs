@@ -3,12 +3,12 @@ using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using static Crankflip.Game.Menu.Layout.MenuLook;
+using static Crankflip.Game.Look.MenuLook;
 
 namespace Crankflip.Game.Level.Display;
 
 /// <summary>
-/// The pieces the riding display is built of, in the menus' palette and cards (<see cref="Menu.Layout.MenuLook"/>)
+/// The pieces the riding display is built of, in the menus' palette and cards (<see cref="Look.MenuLook"/>)
 /// with the display's own see-through pill and shade: dimmers, text lines, buttons, covers and the pop of a mark.
 /// </summary>
 internal static class DisplayParts

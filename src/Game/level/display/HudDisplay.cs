@@ -1,12 +1,12 @@
+using Crankflip.Game.Look;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Level.Runs;
-using Crankflip.Game.Menu.Art;
 using static Crankflip.Game.Level.Display.DisplayParts;
-using static Crankflip.Game.Menu.Layout.MenuLook;
+using static Crankflip.Game.Look.MenuLook;
 
 namespace Crankflip.Game.Level.Display;
 

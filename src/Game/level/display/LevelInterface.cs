@@ -1,6 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Services;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Game.Level.Display;
@@ -79,5 +80,5 @@ public static class LevelInterface
 
     /// <summary>The bicycle the level will switch on: the stored choice, or the first for a value outside the scene.</summary>
     private static GameObject? ActiveBicycle(IReadOnlyList<GameObject> players)
-        => players.Count == 0 ? null : players[StoredChoice.Index("CurrentPlayer", players.Count)];
+        => players.Count == 0 ? null : players[StoredChoice.Index(StoreKeys.CurrentBicycle, players.Count)];
 }

@@ -1,10 +1,10 @@
+using Crankflip.Game.Look;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Menu.Art;
 using static Crankflip.Game.Level.Display.DisplayParts;
-using static Crankflip.Game.Menu.Layout.MenuLook;
+using static Crankflip.Game.Look.MenuLook;
 
 namespace Crankflip.Game.Level.Display;
 

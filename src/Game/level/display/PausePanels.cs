@@ -1,14 +1,14 @@
+using Crankflip.Game.Look;
+using Crankflip.Game.Services;
+using Crankflip.Game.Settings;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level.Runs;
-using Crankflip.Game.Menu;
-using Crankflip.Game.Menu.Art;
-using Crankflip.Game.Menu.Layout;
 using static Crankflip.Game.Level.Display.DisplayParts;
 using static Crankflip.Game.Level.Display.PanelLayout;
-using static Crankflip.Game.Menu.Layout.MenuLook;
+using static Crankflip.Game.Look.MenuLook;
 
 namespace Crankflip.Game.Level.Display;
 

@@ -5,7 +5,7 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using static Crankflip.Game.Level.Display.DisplayParts;
 using static Crankflip.Game.Level.Display.PanelLayout;
-using static Crankflip.Game.Menu.Layout.MenuLook;
+using static Crankflip.Game.Look.MenuLook;
 
 namespace Crankflip.Game.Level.Display;
 

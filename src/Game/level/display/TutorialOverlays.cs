@@ -4,7 +4,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Rider;
-using static Crankflip.Game.Menu.Layout.MenuLook;
+using static Crankflip.Game.Look.MenuLook;
 
 namespace Crankflip.Game.Level.Display;
 

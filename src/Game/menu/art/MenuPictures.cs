@@ -1,5 +1,5 @@
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Menu.Layout;
+using Crankflip.Game.Look;
 using Crankflip.Game.Rider.Visuals;
 
 namespace Crankflip.Game.Menu.Art;

@@ -1,3 +1,4 @@
+using Crankflip.Game.Look;
 using System.Numerics;
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
@@ -5,7 +6,6 @@ using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Cameras;
 using Crankflip.Game.Content;
-using Crankflip.Game.Menu.Art;
 
 namespace Crankflip.Game.Menu.Layout;
 

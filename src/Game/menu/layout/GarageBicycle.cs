@@ -1,3 +1,4 @@
+using Crankflip.Game.Level;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
@@ -16,7 +17,7 @@ internal static class GarageBicycle
     /// </summary>
     public static GameObject Build(BicycleDefinition definition, int index, Vector3 floorPoint)
     {
-        var bike = BicycleRig.Build(definition, index);
+        var bike = BicycleRig.Build<PlayerCollision>(definition, index);
         bike.GetComponent<Rigidbody>()!.IsKinematic = true;
         foreach (var riding in bike.GetComponentsInChildren<Component>(includeInactive: true))
             if (riding is bicycle_code or pedalControls or bike_sound) riding.Enabled = false;

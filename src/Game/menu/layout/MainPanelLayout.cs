@@ -1,9 +1,9 @@
+using Crankflip.Game.Look;
 using System.Numerics;
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Menu.Art;
 using Crankflip.Game.Services;
 
 namespace Crankflip.Game.Menu.Layout;

@@ -2,26 +2,24 @@ using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Audio;
+using Crankflip.Game.Look;
 using Crankflip.Game.Menu.Art;
 
 namespace Crankflip.Game.Menu.Layout;
 
 /// <summary>
 /// What the parts of the menu scene share while it is built: the menu's controller whose fields they fill, the
-/// effects source that clicks, the pictures drawn once, and the panels that take the keyboard focus.
+/// effects source that clicks (its <see cref="ButtonSounds"/>), the pictures drawn once, and the panels that take
+/// the keyboard focus.
 /// </summary>
-internal sealed class MenuBuild(GUIManager? gui, AudioSource sfx)
+internal sealed class MenuBuild(GUIManager? gui, AudioSource sfx) : ButtonSounds(sfx)
 {
     /// <summary>For a scene of menu widgets without the menu's controller (the level chooser).</summary>
     public MenuBuild(AudioSource sfx) : this(null, sfx) { }
 
-    private readonly AudioClip click = GameSounds.Clip(SoundNames.Click);
-    private readonly AudioClip coin = GameSounds.Clip(SoundNames.Coin);
     private readonly List<PanelFocus> focusPanels = [];
 
     public GUIManager Gui => gui ?? throw new InvalidOperationException("this scene has no menu controller");
-    public AudioSource Sfx { get; } = sfx;
 
     public Texture Coin => MenuPictures.Coin;
     public Texture Star => MenuPictures.Star;
@@ -30,10 +28,6 @@ internal sealed class MenuBuild(GUIManager? gui, AudioSource sfx)
 
     /// <summary>The panels that take the focus, in the order they were made, which is the order they are drawn.</summary>
     public PanelFocus[] FocusPanels => [.. focusPanels];
-
-    public void WithClickSound(Button button) => button.Click += () => Sfx.PlayOneShot(click);
-
-    public void WithCoinSound(Button button) => button.Click += () => Sfx.PlayOneShot(coin);
 
     /// <summary>Makes <paramref name="panel"/> offer <paramref name="primary"/> to the keyboard when it comes to the front.</summary>
     public PanelFocus Focus(Component panel, bool preferLast, params Button?[] primary)

@@ -1,10 +1,12 @@
+using Crankflip.Game.Look;
+using Crankflip.Game.Services;
+using Crankflip.Game.Settings;
 using System.Numerics;
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
-using Crankflip.Game.Menu.Art;
 
 namespace Crankflip.Game.Menu.Layout;
 

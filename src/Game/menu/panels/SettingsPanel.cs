@@ -1,7 +1,8 @@
 using Crankflip.Engine.Animation;
 using Crankflip.Engine.Audio;
 using Crankflip.Engine.Core;
-using Crankflip.Game.Level;
+using Crankflip.Game.Services;
+using Crankflip.Game.Settings;
 
 namespace Crankflip.Game.Menu.Panels;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
-using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Rider.Visuals;
 
@@ -49,7 +48,7 @@ public static class BicycleDressing
 
         new GameObject(SeatPointName, parts.Root).Transform.LocalPosition = shape.SeatPoint;
         var handleView = HandleViewCamera.Build(parts.Handlebar);
-        if (rig.GetComponent<PlayerCollision>() is { } collision)
+        if (rig.GetComponent<BicycleParts>() is { } collision)
         {
             collision.frontrims = front;
             collision.backrims = back;

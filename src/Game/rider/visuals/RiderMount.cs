@@ -1,6 +1,5 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
-using Crankflip.Game.Level;
 
 namespace Crankflip.Game.Rider.Visuals;
 
@@ -12,7 +11,7 @@ public sealed record MountedRiders(GameObject[] StartPose, GameObject[] Riding);
 /// <summary>
 /// Seats every character on a dressed bicycle rig (see <see cref="BicycleDressing"/>): per character a
 /// start-pose rider and a riding rider under the rig's "rider" object, all switched off for the level to choose.
-/// It fills the rig's <c>PlayerCollision.dummyCharacter</c> and <c>characters</c>, and points the crank's
+/// It fills the rig's <see cref="BicycleParts.dummyCharacter"/> and <c>characters</c>, and points the crank's
 /// pedalling at the riders: the body it leans (<c>veloMan</c>, the "rider" object) and the rider its stunts
 /// animate (<c>linkToRider</c>, whichever riding rider is switched on; the first one until then).
 /// </summary>
@@ -40,7 +39,7 @@ public static class RiderMount
             riding[i] = RidingRider.Build(parts, characters[i], seat, i, wiring);
         }
 
-        if (rig.GetComponent<PlayerCollision>() is { } collision)
+        if (rig.GetComponent<BicycleParts>() is { } collision)
         {
             collision.dummyCharacter = startPose;
             collision.characters = riding;

@@ -1,3 +1,4 @@
+using Crankflip.Game.Level;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Physics;
@@ -41,7 +42,7 @@ public static class GarageDemoScene
     private static GameObject ShowBicycle(int index, Vector3 floorPoint, int rimSet, Material flag)
     {
         var definition = BicycleCatalog.All[index];
-        var bike = BicycleRig.Build(definition, index);
+        var bike = BicycleRig.Build<PlayerCollision>(definition, index);
         var dressed = BicycleDressing.Dress(bike, BicycleLooks.All[index], RimDesigns.Count, flag);
         dressed.FrontRims[rimSet].SetActive(true);
         dressed.BackRims[rimSet].SetActive(true);

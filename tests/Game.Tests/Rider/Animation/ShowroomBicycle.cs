@@ -1,3 +1,4 @@
+using Crankflip.Game.Level;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
@@ -32,7 +33,7 @@ internal sealed class ShowroomBicycle : IDisposable
             Hub = new GameObject("gameScenario").AddComponent<controlHub>();
             foreach (var (index, definition) in definitions)
             {
-                var bike = BicycleRig.Build(definition, index);
+                var bike = BicycleRig.Build<PlayerCollision>(definition, index);
                 bike.Transform.Position = new Vector3(index * 3f, BicycleRig.RideHeight(definition), 0f);
                 Dressed.Add(BicycleDressing.Dress(bike, BicycleLooks.All[index], rimSets, Flag));
                 if (mount) Riders.Add(RiderMount.Mount(bike, CharacterLooks.All, new RiderSceneRefs { OutsideControls = Hub }));

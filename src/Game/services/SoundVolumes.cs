@@ -1,7 +1,6 @@
 using Crankflip.Engine.Storage;
-using Crankflip.Game.Services;
 
-namespace Crankflip.Game.Level;
+namespace Crankflip.Game.Services;
 
 /// <summary>
 /// The music and effects volumes the player sets with the settings panels' sliders, stored beside the on/off

@@ -1,9 +1,9 @@
+using Crankflip.Game.Look;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Menu.Layout;
 
-namespace Crankflip.Game.Menu;
+namespace Crankflip.Game.Settings;
 
 /// <summary>
 /// The graphics panel, opened by the GRAPHICS button of a settings panel: the quality, vertical sync and the frame

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Menu.Art;
+namespace Crankflip.Game.Look;
 
 /// <summary>The menu's small pictures, drawn once per scene: the coin, the star, the padlock, the tick and a rider.</summary>
 internal static class MenuIcons

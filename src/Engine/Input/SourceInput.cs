@@ -2,39 +2,72 @@ using System.Numerics;
 
 namespace Crankflip.Engine.Input;
 
-/// <summary>Sees every frame's raw input before it is merged: a replay recorder reads it, a replay player writes it.</summary>
-public interface IInputTap
-{
-    void BeforeMerge(InputModule input);
-}
-
 /// <summary>
-/// What every source but the touch controls held at the start of one frame: keys, named axes, pointers, the
-/// gamepad's stick, the tilt sensor and the right mouse button. The touch controls are left out because the
-/// interface makes them again from the pointers.
+/// What the input sources hold before a frame merges them: each source's keys (with the presses a frame has not
+/// seen yet) and named axes, the pointers, the right mouse button, the gamepad's stick and the tilt sensor. A
+/// replay captures it, and plays it back, for every source but the touch controls, which the interface makes
+/// again from the pointers.
 /// </summary>
-public sealed record InputFrame(
-    (InputSource Source, Key Key)[] Keys,
-    (InputSource Source, string Axis, float Value)[] Axes,
-    (InputSource Source, int Id, Vector2 Position, bool Down)[] Pointers,
-    Vector2 GamepadStick,
-    bool GamepadConnected,
-    Vector3? SensorTilt,
-    bool RightDown,
-    Vector2 RightPosition);
-
-public sealed partial class InputModule
+internal sealed class SourceInput
 {
+    public const int SourceCount = 4;
+
     private static readonly InputSource[] Replayed = [InputSource.Device, InputSource.Script, InputSource.Gamepad];
 
-    /// <summary>Called at the start of every frame, before the sources are merged (a replay's recorder or player).</summary>
-    public IInputTap? Tap { get; set; }
+    private readonly bool[,] held = new bool[SourceCount, KeyNames.Count];
+    private readonly Dictionary<string, float>[] virtualAxes = [new(), new(), new(), new()];
+    private readonly Dictionary<(InputSource, int), (Vector2 Position, bool Down)> rawPointers = [];
+    private (bool Down, Vector2 Position) rightButtonRaw;
+
+    /// <summary>Each source's presses, kept until a frame has seen them.</summary>
+    public KeyPressQueue Presses { get; } = new(SourceCount, KeyNames.Count);
+
+    public Vector2 GamepadStick { get; set; }
+
+    public bool GamepadConnected { get; set; }
+
+    public Vector3? SensorTilt { get; set; }
+
+    /// <summary>The right mouse button as last set: held, and where.</summary>
+    public (bool Down, Vector2 Position) RightButton => rightButtonRaw;
+
+    /// <summary>The pointers as the sources placed them (the dictionary itself: a frame walks it without allocating).</summary>
+    public Dictionary<(InputSource, int), (Vector2 Position, bool Down)> Pointers => rawPointers;
+
+    /// <summary>Shows this frame's presses and holds.</summary>
+    public void NextFrame() => Presses.Frame(held);
+
+    public void SetKey(InputSource source, Key key, bool isHeld)
+    {
+        ref bool h = ref held[(int)source, (int)key];
+        if (isHeld && !h) Presses.Pressed((int)source, (int)key);
+        h = isHeld;
+    }
+
+    public void SetAxis(InputSource source, string axis, float value) => virtualAxes[(int)source][axis] = value;
+
+    public void ClearAxis(InputSource source, string axis) => virtualAxes[(int)source].Remove(axis);
+
+    public bool TryGetAxis(InputSource source, string axis, out float value) => virtualAxes[(int)source].TryGetValue(axis, out value);
+
+    public void SetPointer(InputSource source, int id, Vector2 position, bool down) => rawPointers[(source, id)] = (position, down);
+
+    public void RemovePointer(InputSource source, int id) => rawPointers.Remove((source, id));
+
+    public void SetRightButton(Vector2 position, bool down) => rightButtonRaw = (down, position);
+
+    public void ReleaseAll(InputSource source)
+    {
+        for (int k = 0; k < KeyNames.Count; k++) held[(int)source, k] = false;
+        Presses.Forget((int)source);
+        virtualAxes[(int)source].Clear();
+    }
 
     /// <summary>
     /// The raw input of this frame, as a tap sees it before the merge; <paramref name="last"/> itself when nothing
     /// changed since it was taken (most frames of a ride), so that a recording allocates only for changes.
     /// </summary>
-    public InputFrame CaptureFrame(InputFrame? last = null)
+    public InputFrame Capture(InputFrame? last)
     {
         if (last is not null && Matches(last)) return last;
         var keys = new List<(InputSource, Key)>();
@@ -86,7 +119,7 @@ public sealed partial class InputModule
     }
 
     /// <summary>Replaces the raw input of every source but the touch controls with a recorded frame, pointers scaled by <paramref name="pointerScale"/>.</summary>
-    public void PlayFrame(InputFrame frame, Vector2 pointerScale)
+    public void Play(InputFrame frame, Vector2 pointerScale)
     {
         foreach (var source in Replayed)
         {

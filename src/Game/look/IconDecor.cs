@@ -3,7 +3,7 @@ using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 
-namespace Crankflip.Game.Menu.Art;
+namespace Crankflip.Game.Look;
 
 /// <summary>
 /// Puts a drawn icon on a button, in one of three arrangements shared by the menus and the riding display. The

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Menu.Art;
+namespace Crankflip.Game.Look;
 
 /// <summary>
 /// A picture painted in code from simple shapes (discs, rings, strokes, rounded boxes, polygons), each edge

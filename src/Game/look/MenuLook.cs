@@ -2,9 +2,8 @@ using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Menu.Art;
 
-namespace Crankflip.Game.Menu.Layout;
+namespace Crankflip.Game.Look;
 
 /// <summary>
 /// The menu's colours and the widgets its panels are made of, on the 1280×720 reference frame. Every control is
@@ -78,7 +77,7 @@ internal static class MenuLook
     }
 
     /// <summary>A rounded button with a bold label, pinned at <paramref name="anchor"/> of its parent, running <paramref name="operation"/>.</summary>
-    public static Button Action(MenuBuild build, string name, Transform parent, string label, Action operation, Vector2 anchor, Vector2 size,
+    public static Button Action(ButtonSounds build, string name, Transform parent, string label, Action operation, Vector2 anchor, Vector2 size,
         Vector2 offset = default, Color? color = null, float fontSize = 26f, Color? ink = null)
     {
         var button = UiBuilder.Button(name, parent, label, color ?? Plain);
@@ -122,7 +121,7 @@ internal static class MenuLook
     }
 
     /// <summary>A back button at the top left of a panel; Escape presses it while its panel is in front.</summary>
-    public static Button Back(MenuBuild build, string name, Transform parent, Action operation, string label = "◀  BACK")
+    public static Button Back(ButtonSounds build, string name, Transform parent, Action operation, string label = "◀  BACK")
     {
         var back = Action(build, name, parent, label, operation, Vector2.Zero, new Vector2(170f, 56f), new Vector2(24f, 20f), fontSize: 22f);
         back.IsBackButton = true;

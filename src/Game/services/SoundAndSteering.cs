@@ -1,8 +1,6 @@
 using Crankflip.Engine.Storage;
-using Crankflip.Game.Level;
-using Crankflip.Game.Services;
 
-namespace Crankflip.Game.Menu;
+namespace Crankflip.Game.Services;
 
 /// <summary>
 /// The menu's settings as stored: music and effects on or off, how loud each plays, and the steering the levels

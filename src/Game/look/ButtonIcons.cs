@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Menu.Art;
+namespace Crankflip.Game.Look;
 
 /// <summary>
 /// The buttons' icons, drawn in white on a clear square so the image that shows one tints it: the same bold,

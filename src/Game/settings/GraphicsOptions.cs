@@ -1,6 +1,6 @@
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Menu;
+namespace Crankflip.Game.Settings;
 
 /// <summary>How much the game draws: less for slow machines and software rendering, more for fast ones.</summary>
 public enum GraphicsQuality

@@ -1,7 +1,7 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Rendering;
 
-namespace Crankflip.Game.Menu;
+namespace Crankflip.Game.Settings;
 
 /// <summary>
 /// The graphics choices of the running game, one per game: the settings panels change them, the scene's drawing

@@ -1,9 +1,9 @@
+using Crankflip.Game.Look;
 using System.Numerics;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.UI;
-using Crankflip.Game.Level;
 
-namespace Crankflip.Game.Menu.Layout;
+namespace Crankflip.Game.Settings;
 
 /// <summary>A volume slider for a settings panel, the same in the menu and in the levels: a bar with a handle, 0 to 100 per cent.</summary>
 internal static class VolumeSliderWidget

@@ -1,8 +1,9 @@
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Storage;
 using Crankflip.Engine.UI;
+using Crankflip.Game.Services;
 
-namespace Crankflip.Game.Level;
+namespace Crankflip.Game.Settings;
 
 /// <summary>
 /// A settings panel's volume slider (0 to 100 per cent): it shows the stored volume whenever its panel opens, and
