@@ -47,7 +47,7 @@ for (int level = first; level <= last; level++)
         if (!r.Finished) failures++;
         else rideTimes[level] = r.RideMilliseconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{level,5}  {(r.Finished ? "finished" : "FAILED"),-8}  {r.GameSeconds,6:F1}  {r.RideMilliseconds / 1000.0,6:F2}  {r.MarksLost,10}  {r.Coins,5}  {r.Stars,3}/{LevelLibrary.TryLoad(level)?.Stars.Count ?? 0}  {SolutionTricks.Of(script)}"));
+            $"{level,5}  {(r.Finished ? "finished" : "FAILED"),-8}  {r.GameSeconds,6:F1}  {r.RideMilliseconds / 1000.0,6:F2}  {r.MarksLost,10}  {r.Coins,5}  {r.Stars,3}/{LevelLibrary.TryLoad(level)?.Stars.Count ?? 0}  {SolutionTricks.WithNeed(level, script, r.Stars)}"));
         foreach (var e in r.ScriptErrors) Console.WriteLine($"       script: {e}");
     }
     catch (Exception e) when (e is IOException or Crankflip.Engine.Hosting.ScriptException)

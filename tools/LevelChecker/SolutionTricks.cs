@@ -1,6 +1,7 @@
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 using Crankflip.Game.Rider;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Tools.LevelChecker;
 
@@ -17,6 +18,27 @@ public static class SolutionTricks
             .Select(g => Name(g.Key) + (g.Count() > 1 ? $" x{g.Count()}" : ""));
         string text = string.Join(", ", counts);
         return text.Length == 0 ? "-" : text;
+    }
+
+    /// <summary>
+    /// The tricks, and for a script that presses any, the stars its ride takes with every trick key left out:
+    /// "back flip; 2 stars without (a star needs them)" when the tricks fetch a star pedalling past would not.
+    /// </summary>
+    public static string WithNeed(int level, InputScript script, int stars)
+    {
+        string tricks = Of(script);
+        if (tricks == "-") return tricks;
+        string dataFolder = Directory.CreateTempSubdirectory("crankflip-tricks-").FullName;
+        try
+        {
+            var bare = InputScript.Of(script.Commands.Where(c => !(c.Verb is ScriptVerb.Down or ScriptVerb.Up or ScriptVerb.Tap or ScriptVerb.Hold && TrickKeys.Contains(c.Key))));
+            int without = SolutionRun.Replay(level, bare, dataFolder).Stars;
+            return $"{tricks}; {without} stars without{(without < stars ? " (a star needs them)" : "")}";
+        }
+        finally
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
     }
 
     private static string Name(Key key) => RidingKeys.All.First(a => a.Key == key).Label.ToLowerInvariant();

@@ -11,9 +11,9 @@ namespace Crankflip.Tools.SolutionRecorder;
 /// Puts each flip star where a flip really takes it. The level forge lays a flip star from a flight without drag,
 /// marked by a comment naming the kicker's lip; here the level is ridden over that kicker upright and flipping
 /// (back and front), the space the bicycle's colliders sweep is sampled, and the star goes where the flipping
-/// bicycle passes through it for the most frames while every upright ride (with the plan's hops and without)
-/// stays at least <see cref="Clearance"/> clear of it; only a flip that lands with air to spare after its pushes
-/// counts. The level file is rewritten with the measured place.
+/// bicycle passes through it for the most frames while every upright ride (with the plan's hops, without, and with a
+/// hop, a sprint or a lean back on the way up to the lip) stays at least <see cref="Clearance"/> clear of it; only a
+/// flip that lands with air to spare after its pushes counts. The level file is rewritten with the measured place.
 /// </summary>
 public static partial class StarFit
 {
@@ -25,6 +25,17 @@ public static partial class StarFit
 
     /// <summary>Seconds of pushes a flip gives (the rear wheel must stay off the track meanwhile), and the air a fitted flip must have left after them.</summary>
     private const float FlipPushes = 1.0f, LandingMargin = 0.2f;
+
+    /// <summary>Metres before the lip over which the upright tries below are ridden: the star hunt tries them there.</summary>
+    private const float TriedBeforeLip = 12f;
+
+    /// <summary>The flipping rides, first among the rides over a kicker, and the stretches sprinted before the sprinted ones.</summary>
+    private const int Flips = 4, SprintRunUp = 3;
+
+    private static readonly Stretch[] UprightTries = [new(Pace.Hop, 0), new(Pace.Sprint, 0), new(Pace.Lean, -1)];
+
+    /// <summary>How far the rides the star hunt might try instead (a hop, a sprint, a lean) must stay from the star's box, metres.</summary>
+    private const float TriedClearance = 0.15f;
 
     /// <summary>Frames the flipping bicycle must spend in the star's box (fewer is a graze a jittered key would miss).</summary>
     private const int MinFrames = 3;
@@ -72,12 +83,23 @@ public static partial class StarFit
         int trickStretch = RidePlan.StretchAt(lip - 0.5f);
         // A sprint the plan holds there goes on up to the lip.
         float sprint = plan[trickStretch].Pace == Pace.Sprint ? 1f : 0f;
+        // A hop, a sprint or a lean back on any of the last stretches up to the lip changes the arc too, and a star
+        // such a ride reaches is no flip star.
+        int firstTried = RidePlan.StretchAt(lip - TriedBeforeLip);
+        var hopped = Enumerable.Range(firstTried, trickStretch - firstTried + 1)
+            .SelectMany(s => UprightTries.Select(t => (Plan: bare.With(s, t), Trick: (string?)null)));
+        // The flips are also sprinted up the ramp, as the star hunt tries them: faster, they fly where no upright ride goes.
+        var runUp = bare;
+        for (int s = trickStretch - SprintRunUp; s < trickStretch; s++)
+            if (bare[s] == Stretch.Default) runUp = runUp.With(s, new Stretch(Pace.Sprint, 0));
         var rides = new (RidePlan Plan, string? Trick)[]
         {
-            (plan, null), (bare, null),
             (bare.With(trickStretch, new Stretch(Pace.BackFlip, sprint)), "back flip"),
             (bare.With(trickStretch, new Stretch(Pace.FrontFlip, sprint)), "front flip"),
-        };
+            (runUp.With(trickStretch, new Stretch(Pace.BackFlip, 1f)), "back flip sprinted up"),
+            (runUp.With(trickStretch, new Stretch(Pace.FrontFlip, 1f)), "front flip sprinted up"),
+            (plan, null), (bare, null), (runUp.With(trickStretch, new Stretch(Pace.Sprint, 0)), null),
+        }.Concat(hopped).ToArray();
         var sweeps = new List<Vector2[]>[rides.Length];
         var outcomes = new RideOutcome[rides.Length];
         var pushedFor = new float[rides.Length];
@@ -95,12 +117,17 @@ public static partial class StarFit
                 else if (!float.IsNaN(flipAt) && pushedFor[i] == 0f && physics.coll_rearWheel is { IsGrounded: true }) pushedFor[i] = Time.GameTime - flipAt;
             });
         });
-        var upright = sweeps[0].Concat(sweeps[1]).SelectMany(f => f).ToArray();
+        // The plan's own rides count wherever they go; a try that crashes over the kicker is no way a rider would take.
+        var upright = Enumerable.Range(Flips, 2).SelectMany(i => sweeps[i]).SelectMany(f => f).ToArray();
+        // The rides only the star hunt would try are held to a closer miss: they are other rides, not the plan's own
+        // ridden a little late.
+        var tried = Enumerable.Range(Flips + 2, rides.Length - Flips - 2).Where(i => Lands(outcomes[i], lip))
+            .SelectMany(i => sweeps[i]).SelectMany(f => f).ToArray();
         Placement? best = null;
-        for (int i = 2; i < rides.Length; i++)
+        for (int i = 0; i < Flips; i++)
         {
             // The flip must land: a ride whose first trouble is over this kicker is no way to a star.
-            if (outcomes[i].TroubleX is { } trouble && trouble > lip - 5f && trouble < lip + 40f) continue;
+            if (!Lands(outcomes[i], lip)) continue;
             // A flip that lands just after its pushes end crashes when a late or jittered key starts it later.
             if (pushedFor[i] < FlipPushes + LandingMargin) continue;
             var flip = sweeps[i];
@@ -109,13 +136,18 @@ public static partial class StarFit
             for (float x = lip + 1f; x < lip + 25f; x += 0.2f)
                 for (float y = lowY; y < highY; y += 0.1f)
                 {
-                    if (upright.Any(p => MathF.Abs(p.X - x) < HalfStar + Clearance && MathF.Abs(p.Y - y) < HalfStar + Clearance)) continue;
+                    if (Near(upright, x, y, Clearance) || Near(tried, x, y, TriedClearance)) continue;
                     int frames = flip.Count(f => f.Any(p => MathF.Abs(p.X - x) < HalfStar - 0.1f && MathF.Abs(p.Y - y) < HalfStar - 0.1f));
                     if (frames >= MinFrames && frames > (best?.Frames ?? 0)) best = new Placement(x, y, frames, rides[i].Trick!, pushedFor[i]);
                 }
         }
         return best;
     }
+
+    private static bool Near(Vector2[] points, float x, float y, float clearance)
+        => points.Any(p => MathF.Abs(p.X - x) < HalfStar + clearance && MathF.Abs(p.Y - y) < HalfStar + clearance);
+
+    private static bool Lands(RideOutcome ride, float lip) => ride.TroubleX is not { } trouble || trouble <= lip - 5f || trouble >= lip + 40f;
 
     /// <summary>Points on the bicycle's solid colliders in the track's plane: the frame box's corners and edges' middles, each hub ball's rim.</summary>
     private static Vector2[] Points(GameObject bike)
