@@ -2,7 +2,6 @@ using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Input;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Track;
 
 namespace Crankflip.Tools.SolutionRecorder;
@@ -50,47 +49,27 @@ public static class AutopilotRide
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, double> OpenTimes = new();
 
     /// <summary>Game seconds from the level's opening to the moment its riding opens (the same in every ride of it).</summary>
-    private static double RidingOpensAt(int level) => OpenTimes.GetOrAdd(level, l =>
+    private static double RidingOpensAt(int level) => OpenTimes.GetOrAdd(level, l => LevelGame.With(l, host =>
     {
-        string data = Directory.CreateTempSubdirectory("crankflip-rec-").FullName;
-        try
+        var clock = host.Context.Clock;
+        double start = clock.GameTime;
+        bool closed = false;
+        while (clock.GameTime - start < MaxSeconds)
         {
-            using var host = new HeadlessHost(data);
-            GameScenes.RegisterAll(host.Context.Scenes);
-            LevelChoice.Write(host.Session.Store, l, bike: 0, character: 0, rims: 0);
-            host.Load(GameScenes.Level);
-            var clock = host.Context.Clock;
-            double start = clock.GameTime;
-            bool closed = false;
-            while (clock.GameTime - start < MaxSeconds)
-            {
-                var hub = GameManager.instance?.outsideControls;
-                closed |= hub is { inputOpen: false };
-                if (closed && hub is { inputOpen: true }) return clock.GameTime - start;
-                host.Step();
-            }
-            throw new InvalidOperationException($"level {l}: the riding never opened");
+            var hub = GameManager.instance?.outsideControls;
+            closed |= hub is { inputOpen: false };
+            if (closed && hub is { inputOpen: true }) return clock.GameTime - start;
+            host.Step();
         }
-        finally { Directory.Delete(data, recursive: true); }
-    });
+        throw new InvalidOperationException($"level {l}: the riding never opened");
+    }));
 
     /// <summary>Rides a level with a plan; with <paramref name="stopAtTrouble"/> the ride ends at its first trouble (for the search), else it rides on through respawns; <paramref name="watch"/> sees the bicycle every frame.</summary>
     public static RideOutcome Ride(int level, RidePlan plan, bool stopAtTrouble, Action<Crankflip.Engine.Core.GameObject>? watch = null)
-    {
-        string data = Directory.CreateTempSubdirectory("crankflip-rec-").FullName;
-        try
-        {
-            using var host = new HeadlessHost(data);
-            return Ride(host, level, plan, stopAtTrouble, watch);
-        }
-        finally { Directory.Delete(data, recursive: true); }
-    }
+        => LevelGame.With(level, host => Ride(host, level, plan, stopAtTrouble, watch));
 
     private static RideOutcome Ride(HeadlessHost host, int level, RidePlan plan, bool stopAtTrouble, Action<Crankflip.Engine.Core.GameObject>? watch)
     {
-        GameScenes.RegisterAll(host.Context.Scenes);
-        LevelChoice.Write(host.Session.Store, level, bike: 0, character: 0, rims: 0);
-        host.Load(GameScenes.Level);
         var hurdles = LevelLibrary.TryLoad(level)?.Objects.Where(o => o.Kind == "hurdle").Select(o => o.X).ToList() ?? [];
         var clock = host.Context.Clock;
         double start = clock.GameTime;

@@ -1,6 +1,5 @@
 using Crankflip.Engine.Hosting;
 using Crankflip.Game.Level;
-using Crankflip.Game.Scenes;
 using Crankflip.Game.Solutions;
 
 namespace Crankflip.Tools.SolutionRecorder;
@@ -11,43 +10,34 @@ namespace Crankflip.Tools.SolutionRecorder;
 /// </summary>
 public static class CheckpointGaps
 {
-    public static double Longest(int level)
+    public static double Longest(int level) => LevelGame.With(level, host =>
     {
-        string data = Directory.CreateTempSubdirectory("crankflip-gaps-").FullName;
-        try
+        host.Session.Play(InputScript.Load(SolutionRun.PathOf(level)));
+        var clock = host.Context.Clock;
+        double start = clock.GameTime, since = double.NaN, longest = 0;
+        var gate = System.Numerics.Vector3.Zero;
+        float? startX = null;
+        while (clock.GameTime - start < SolutionRun.MaxSeconds)
         {
-            using var host = new HeadlessHost(data);
-            GameScenes.RegisterAll(host.Context.Scenes);
-            LevelChoice.Write(host.Session.Store, level, bike: 0, character: 0, rims: 0);
-            host.Load(GameScenes.Level);
-            host.Session.Play(InputScript.Load(SolutionRun.PathOf(level)));
-            var clock = host.Context.Clock;
-            double start = clock.GameTime, since = double.NaN, longest = 0;
-            var gate = System.Numerics.Vector3.Zero;
-            float? startX = null;
-            while (clock.GameTime - start < SolutionRun.MaxSeconds)
+            host.Step();
+            var gm = GameManager.instance;
+            var bike = LevelManager.instance?.player;
+            if (gm is null || bike is null) continue;
+            float x = bike.Transform.Position.X;
+            startX ??= x;
+            if (double.IsNaN(since))
             {
-                host.Step();
-                var gm = GameManager.instance;
-                var bike = LevelManager.instance?.player;
-                if (gm is null || bike is null) continue;
-                float x = bike.Transform.Position.X;
-                startX ??= x;
-                if (double.IsNaN(since))
-                {
-                    if (x > startX + 1f) (since, gate) = (clock.GameTime, gm.checkpointPos);
-                    continue;
-                }
-                bool finished = !gm.iscom;
-                if (finished || gm.checkpointPos != gate)
-                {
-                    longest = Math.Max(longest, clock.GameTime - since);
-                    (since, gate) = (clock.GameTime, gm.checkpointPos);
-                }
-                if (finished) break;
+                if (x > startX + 1f) (since, gate) = (clock.GameTime, gm.checkpointPos);
+                continue;
             }
-            return longest;
+            bool finished = !gm.iscom;
+            if (finished || gm.checkpointPos != gate)
+            {
+                longest = Math.Max(longest, clock.GameTime - since);
+                (since, gate) = (clock.GameTime, gm.checkpointPos);
+            }
+            if (finished) break;
         }
-        finally { Directory.Delete(data, recursive: true); }
-    }
+        return longest;
+    });
 }
