@@ -16,8 +16,11 @@ public sealed record TuneKnob(ScriptPress Press, bool FinalRelease)
 {
     private const double Frame = 1.0 / 60;
 
-    /// <summary>Frames a knob is tried earlier and later, each way: about 0.15 s.</summary>
+    /// <summary>Frames a knob is tried earlier and later, each way, frame by frame: about 0.15 s.</summary>
     private const int ReachFrames = 9;
+
+    /// <summary>Further shifts, frames either way: a hurdle's hop forgives up to a third of a second, most of it early.</summary>
+    private static readonly int[] FarFrames = [12, 15, 18];
 
     /// <summary>The later releases of the pedal tried besides the frame grid, seconds: riding on through the finish costs nothing.</summary>
     private static readonly double[] LongerPedal = [0.25, 0.5, 1, 2, 3];
@@ -25,7 +28,9 @@ public sealed record TuneKnob(ScriptPress Press, bool FinalRelease)
     /// <summary>The shifts tried, seconds, the unshifted time left out.</summary>
     public IEnumerable<double> Shifts =>
     [
+        .. FarFrames.Reverse().Select(f => -f * Frame),
         .. Enumerable.Range(-ReachFrames, 2 * ReachFrames + 1).Where(f => f != 0).Select(f => f * Frame),
+        .. FarFrames.Select(f => f * Frame),
         .. FinalRelease ? LongerPedal : [],
     ];
 

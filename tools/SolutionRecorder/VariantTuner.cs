@@ -10,6 +10,9 @@ namespace Crankflip.Tools.SolutionRecorder;
 /// <summary>A solution as tuned so far: its script, how it stands up to the variants, its own ride, and the moves that made it.</summary>
 public sealed record TunedScript(InputScript Script, ProofResult Proof, SolutionResult Ride, IReadOnlyList<string> Moves)
 {
+    /// <summary>The variants that do not finish, by name.</summary>
+    public string Failing => string.Join(", ", Proof.Outcomes.Where(o => !o.Passed).Select(o => o.Variant));
+
     /// <summary>More variants finish, or as many and the first of them to go wrong gets further.</summary>
     public bool Beats(TunedScript other) => Proof.Passed > other.Proof.Passed
         || (Proof.Passed == other.Proof.Passed && (Proof.Trouble ?? float.MaxValue) > (other.Proof.Trouble ?? float.MaxValue) + 1f);
@@ -18,18 +21,20 @@ public sealed record TunedScript(InputScript Script, ProofResult Proof, Solution
 /// <summary>
 /// Tunes a solution against exactly what the fairness check rides. The jitter draws its offsets per command in
 /// order, so moving a press does not change the offsets the variants give it, and a greedy search holds: round
-/// after round it takes the failing variant that went wrong first, tries the two key changes before that place on
+/// after round it takes the failing variant that went wrong first, tries the three key changes before that place on
 /// a grid of shifts in that variant alone (ridden only a little past the trouble), proves the shifts that got past
-/// against every variant, and keeps one only when more variants finish (or as many, and the first trouble comes
-/// later) and the script still rides cleanly with as many stars.
+/// against every variant, and moves on to one when more variants finish (or as many, and the first trouble comes
+/// later) and the script still rides cleanly with as many stars. When no shift does better it may step aside to a
+/// script as many variants finish but others fail (one not seen before): one press often trades one variant for
+/// another, and the next round then tries the key changes before the new trouble. The best script found is kept.
 /// </summary>
 public static class VariantTuner
 {
-    /// <summary>Key changes before a trouble that are tried: the last one and the one before it.</summary>
-    private const int KnobsPerTrouble = 2;
+    /// <summary>Key changes before a trouble that are tried: the last three.</summary>
+    private const int KnobsPerTrouble = 3;
 
-    /// <summary>Shifts that got past one trouble which are proven against every variant.</summary>
-    private const int ProvenPerTrouble = 6;
+    /// <summary>Shifts of each key change that got past one trouble which are proven against every variant.</summary>
+    private const int ProvenPerKnob = 3;
 
     /// <summary>A shifted ride gets past a trouble when it is this far beyond it, metres, with no trouble of its own.</summary>
     private const float PastTrouble = 15f;
@@ -48,13 +53,17 @@ public static class VariantTuner
         string original = File.ReadAllText(path);
         var start = Measure(level, [(InputScript.Parse(original, path), [])])[0];
         log($"  before: {start.Proof}");
-        var best = start;
+        // The search may step aside, to a script as many variants finish but others fail, never to one it has seen.
+        var (best, current) = (start, start);
+        var seen = new HashSet<string> { start.Failing };
         for (int round = 0; round < rounds && !best.Proof.All; round++)
         {
-            var next = Round(level, best, start, log);
+            var next = Round(level, current, start, seen, log);
             if (next is null) { log("  no move helps"); break; }
-            best = next;
-            log($"  round {round + 1}: {best.Moves[^1]}: {best.Proof}");
+            current = next;
+            seen.Add(current.Failing);
+            if (current.Beats(best)) best = current;
+            log($"  round {round + 1}: {current.Moves[^1]}: {current.Proof}");
         }
         string outcome = $"level {level}: {start.Proof.Passed} -> {best.Proof.Passed} of {best.Proof.Outcomes.Count} variants finish";
         if (ReferenceEquals(best, start)) log(outcome + "; nothing written");
@@ -66,8 +75,10 @@ public static class VariantTuner
         return best.Proof.All;
     }
 
-    private static TunedScript? Round(int level, TunedScript current, TunedScript start, Action<string> log)
+    /// <summary>One step: the first script found that beats the current one, else one beside it not seen before, else none.</summary>
+    private static TunedScript? Round(int level, TunedScript current, TunedScript start, HashSet<string> seen, Action<string> log)
     {
+        TunedScript? aside = null;
         var knobs = TuneKnob.Of(current.Script);
         var places = Places(level, current.Script, knobs);
         var failing = current.Proof.Outcomes.Select((o, i) => (Outcome: o, Index: i)).Where(f => !f.Outcome.Passed)
@@ -91,25 +102,26 @@ public static class VariantTuner
             var measured = Measure(level, [.. picks.Select(i => (tries[i].Script, (IReadOnlyList<string>)[.. current.Moves, Move(tries[i].Knob, tries[i].Shift)]))]);
             foreach (var (m, k) in measured.Select((m, k) => (m, k)))
                 log($"      {Move(tries[picks[k]].Knob, tries[picks[k]].Shift)}: {m.Proof}{(RidesAsWell(m, start) ? "" : $"; its own ride: finished {m.Ride.Finished}, {m.Ride.MarksLost} marks lost, {m.Ride.Stars} stars")}");
-            var best = measured.Select((m, k) => (Tuned: m, Shift: Math.Abs(tries[picks[k]].Shift)))
+            var ranked = measured.Select((m, k) => (Tuned: m, Shift: Math.Abs(tries[picks[k]].Shift)))
                 .Where(m => RidesAsWell(m.Tuned, start))
                 .OrderByDescending(m => m.Tuned.Proof.Passed).ThenByDescending(m => m.Tuned.Proof.Trouble ?? float.MaxValue).ThenBy(m => m.Shift)
-                .Select(m => m.Tuned).FirstOrDefault();
-            if (best is not null && best.Beats(current)) return best;
+                .Select(m => m.Tuned).ToArray();
+            if (ranked.FirstOrDefault(m => m.Beats(current)) is { } better) return better;
+            aside ??= ranked.FirstOrDefault(m => m.Proof.Passed == current.Proof.Passed && !seen.Contains(m.Failing));
         }
-        return null;
+        return aside;
     }
 
     /// <summary>
-    /// The shifts that got past, the safest first: those furthest from a shift of the same key change that did not
-    /// (the recorded time counts as one), then those nearest the recorded time.
+    /// The shifts of each key change that got past, the safest first: those furthest from a shift of the same key
+    /// change that did not (the recorded time counts as one), then those nearest the recorded time.
     /// </summary>
     private static int[] Picks((TuneKnob Knob, double Shift, InputScript Script)[] tries, bool[] past)
     {
         double Margin(int i) => tries.Where((t, j) => t.Knob == tries[i].Knob && !past[j]).Select(t => t.Shift).Append(0)
             .Min(f => Math.Abs(tries[i].Shift - f));
-        return [.. Enumerable.Range(0, tries.Length).Where(i => past[i])
-            .OrderByDescending(Margin).ThenBy(i => Math.Abs(tries[i].Shift)).Take(ProvenPerTrouble)];
+        return [.. Enumerable.Range(0, tries.Length).Where(i => past[i]).GroupBy(i => tries[i].Knob)
+            .SelectMany(k => k.OrderByDescending(Margin).ThenBy(i => Math.Abs(tries[i].Shift)).Take(ProvenPerKnob))];
     }
 
     private static bool GetsPast(int level, RideVariant variant, float troubleX, double until)
