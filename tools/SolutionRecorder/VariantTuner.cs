@@ -113,16 +113,12 @@ public static class VariantTuner
     }
 
     /// <summary>
-    /// The shifts of each key change that got past, the safest first: those furthest from a shift of the same key
-    /// change that did not (the recorded time counts as one), then those nearest the recorded time.
+    /// The shifts of each key change that got past, those nearest the recorded time first: the variants that finish
+    /// already do so with the press where it is, and a far shift that saves one ride mostly loses others.
     /// </summary>
     private static int[] Picks((TuneKnob Knob, double Shift, InputScript Script)[] tries, bool[] past)
-    {
-        double Margin(int i) => tries.Where((t, j) => t.Knob == tries[i].Knob && !past[j]).Select(t => t.Shift).Append(0)
-            .Min(f => Math.Abs(tries[i].Shift - f));
-        return [.. Enumerable.Range(0, tries.Length).Where(i => past[i]).GroupBy(i => tries[i].Knob)
-            .SelectMany(k => k.OrderByDescending(Margin).ThenBy(i => Math.Abs(tries[i].Shift)).Take(ProvenPerKnob))];
-    }
+        => [.. Enumerable.Range(0, tries.Length).Where(i => past[i]).GroupBy(i => tries[i].Knob)
+            .SelectMany(k => k.OrderBy(i => Math.Abs(tries[i].Shift)).Take(ProvenPerKnob))];
 
     private static bool GetsPast(int level, RideVariant variant, float troubleX, double until)
     {
