@@ -13,6 +13,20 @@ public sealed record TunedScript(InputScript Script, ProofResult Proof, Solution
     /// <summary>The variants that do not finish, by name.</summary>
     public string Failing => string.Join(", ", Proof.Outcomes.Where(o => !o.Passed).Select(o => o.Variant));
 
+    /// <summary>Where the first failing variant went wrong (no failing variant: past the end).</summary>
+    public float FirstTrouble => Proof.Trouble ?? float.MaxValue;
+
+    /// <summary>
+    /// Further along the track: every variant rides clear of trouble further than in the other script, or as far
+    /// and more of them finish. A change before a place leaves what comes before it as it was, so fixing the track
+    /// from the front holds.
+    /// </summary>
+    public bool Ahead(TunedScript other) => FirstTrouble > other.FirstTrouble + SameSpot
+        || (FirstTrouble >= other.FirstTrouble - SameSpot && Proof.Passed > other.Proof.Passed);
+
+    /// <summary>Troubles this close together, metres, are at the same obstacle.</summary>
+    private const float SameSpot = 5f;
+
     /// <summary>More variants finish, or as many and the first of them to go wrong gets further.</summary>
     public bool Beats(TunedScript other) => Proof.Passed > other.Proof.Passed
         || (Proof.Passed == other.Proof.Passed && (Proof.Trouble ?? float.MaxValue) > (other.Proof.Trouble ?? float.MaxValue) + 1f);
@@ -23,10 +37,11 @@ public sealed record TunedScript(InputScript Script, ProofResult Proof, Solution
 /// order, so moving a press does not change the offsets the variants give it, and a greedy search holds: round
 /// after round it takes the failing variant that went wrong first, tries the three key changes before that place on
 /// a grid of shifts in that variant alone (ridden only a little past the trouble), proves the shifts that got past
-/// against every variant, and moves on to one when more variants finish (or as many, and the first trouble comes
-/// later) and the script still rides cleanly with as many stars. When no shift does better it may step aside to a
-/// script as many variants finish but others fail (one not seen before): one press often trades one variant for
-/// another, and the next round then tries the key changes before the new trouble. The best script found is kept.
+/// against every variant, and moves on to one that rides every variant clear further along the track (or as far,
+/// and more of them finish) and still rides cleanly by itself with as many stars: the track is mended from the
+/// front, as a change leaves the ride before it as it was. When no shift gets further it may step aside to a
+/// script whose first trouble is at the same place, as many finish but others fail (one not seen before). The
+/// script most variants finish is kept.
 /// </summary>
 public static class VariantTuner
 {
@@ -46,27 +61,28 @@ public static class VariantTuner
 
     private const string TunedLine = "# Tuned: ";
 
-    /// <summary>Tunes the level's solution (the shipped one, or the one in <paramref name="from"/>); writes it into <paramref name="output"/> only when it became better.</summary>
+    /// <summary>Tunes the level's solution (the shipped one, or the one in <paramref name="from"/>); writes it into <paramref name="output"/> only when more variants finish.</summary>
     public static bool Tune(int level, string output, int rounds, Action<string> log, string? from = null)
     {
         string path = from is null ? SolutionRun.PathOf(level) : Path.Combine(from, Path.GetFileName(SolutionRun.PathOf(level)));
         string original = File.ReadAllText(path);
         var start = Measure(level, [(InputScript.Parse(original, path), [])])[0];
         log($"  before: {start.Proof}");
-        // The search may step aside, to a script as many variants finish but others fail, never to one it has seen.
+        // The search works from the front of the track back (see Ahead) and may step aside, to a script whose first
+        // trouble is at the same place and as many variants finish, never to one it has seen; the best script by
+        // the count of variants that finish is kept.
         var (best, current) = (start, start);
         var seen = new HashSet<string> { start.Failing };
         for (int round = 0; round < rounds && !best.Proof.All; round++)
         {
-            var next = Round(level, current, start, seen, log);
+            var next = Round(level, current, start, seen, log, tried => { if (tried.Beats(best)) best = tried; });
             if (next is null) { log("  no move helps"); break; }
             current = next;
             seen.Add(current.Failing);
-            if (current.Beats(best)) best = current;
             log($"  round {round + 1}: {current.Moves[^1]}: {current.Proof}");
         }
         string outcome = $"level {level}: {start.Proof.Passed} -> {best.Proof.Passed} of {best.Proof.Outcomes.Count} variants finish";
-        if (ReferenceEquals(best, start)) log(outcome + "; nothing written");
+        if (best.Proof.Passed <= start.Proof.Passed) log(outcome + "; nothing written");
         else
         {
             File.WriteAllText(Path.Combine(output, Path.GetFileName(path)), ScriptWriter.Write(best.Script, Header(original, best)));
@@ -75,8 +91,8 @@ public static class VariantTuner
         return best.Proof.All;
     }
 
-    /// <summary>One step: the first script found that beats the current one, else one beside it not seen before, else none.</summary>
-    private static TunedScript? Round(int level, TunedScript current, TunedScript start, HashSet<string> seen, Action<string> log)
+    /// <summary>One step: the first script found that gets further than the current one, else one beside it not seen before, else none; every clean script tried is offered as the best.</summary>
+    private static TunedScript? Round(int level, TunedScript current, TunedScript start, HashSet<string> seen, Action<string> log, Action<TunedScript> offer)
     {
         TunedScript? aside = null;
         var knobs = TuneKnob.Of(current.Script);
@@ -104,10 +120,11 @@ public static class VariantTuner
                 log($"      {Move(tries[picks[k]].Knob, tries[picks[k]].Shift)}: {m.Proof}{(RidesAsWell(m, start) ? "" : $"; its own ride: finished {m.Ride.Finished}, {m.Ride.MarksLost} marks lost, {m.Ride.Stars} stars")}");
             var ranked = measured.Select((m, k) => (Tuned: m, Shift: Math.Abs(tries[picks[k]].Shift)))
                 .Where(m => RidesAsWell(m.Tuned, start))
-                .OrderByDescending(m => m.Tuned.Proof.Passed).ThenByDescending(m => m.Tuned.Proof.Trouble ?? float.MaxValue).ThenBy(m => m.Shift)
+                .OrderByDescending(m => m.Tuned.Proof.Passed).ThenByDescending(m => m.Tuned.FirstTrouble).ThenBy(m => m.Shift)
                 .Select(m => m.Tuned).ToArray();
-            if (ranked.FirstOrDefault(m => m.Beats(current)) is { } better) return better;
-            aside ??= ranked.FirstOrDefault(m => m.Proof.Passed == current.Proof.Passed && !seen.Contains(m.Failing));
+            foreach (var m in ranked) offer(m);
+            if (ranked.FirstOrDefault(m => m.Ahead(current) && !seen.Contains(m.Failing)) is { } better) return better;
+            aside ??= ranked.FirstOrDefault(m => m.Proof.Passed == current.Proof.Passed && !current.Ahead(m) && !seen.Contains(m.Failing));
         }
         return aside;
     }
