@@ -26,12 +26,12 @@ public sealed class VariantTunerTests
     [Fact]
     public void A_knob_moves_its_own_key_changes_and_nothing_else()
     {
-        // Level 36's solution sprints twice, hops once and holds the pedal from the go to the finish.
-        var script = InputScript.Load(SolutionRun.PathOf(36));
+        // Level 28's solution holds the pedal from the first frame to the finish, hops once and sprints once.
+        var script = InputScript.Load(SolutionRun.PathOf(28));
         var knobs = TuneKnob.Of(script);
 
-        Assert.Equal([RidingKeys.Pedal, RidingKeys.FullThrottle, RidingKeys.Hop, RidingKeys.FullThrottle, RidingKeys.Pedal], knobs.Select(k => k.Press.Key));
-        Assert.Equal([false, false, false, false, true], knobs.Select(k => k.FinalRelease));
+        Assert.Equal([RidingKeys.Pedal, RidingKeys.Hop, RidingKeys.FullThrottle, RidingKeys.Pedal], knobs.Select(k => k.Press.Key));
+        Assert.Equal([false, false, false, true], knobs.Select(k => k.FinalRelease));
         Assert.All(knobs, knob => Assert.Equal(Timeline(script, knob, 0.1), Timeline(ScriptPresses.Shifted(script, knob.Press, 0.1))));
     }
 
