@@ -53,9 +53,9 @@ public static partial class Recipes
         new(52, "the glass cathedral: a long descent of panes", "Ride down through the glass cathedral", 123,
             [new Slope(5f), new HazardRow(TrackObjectKinds.Glass, 5, 12, -8f), new HazardRow(TrackObjectKinds.Shatter, 4, 12), new HazardRow(TrackObjectKinds.GlassBlast, 3, 14), new HazardRow(TrackObjectKinds.Hurdle, 1, WideHurdles), new Kicker(2.2f, 0.64f, 3f)], Intro: 6),
         new(53, "a powder storm: barrels of every kind in the rain", "Ride through the powder storm", 127,
-            // The hurdles come straight after the boost barrels, which leave every rider alike: the blasts of the
-            // touch barrels and the rolling barrels after them scatter when a bicycle comes by, so a hop timed after
-            // them would be luck. Only jumps follow them, pedalled over.
+            // The hurdles come straight after the first boost barrels, which leave every ride alike. The touch
+            // barrels' blasts and the rolling barrels shoved along the track scatter the moment a bicycle comes by,
+            // so after them only what pedalling clears follows: jumps and more barrels, never a hop to time.
             [new HazardRow(TrackObjectKinds.BoostBarrel, 5, 11), new HazardRow(TrackObjectKinds.Hurdle, 2), new HazardRow(TrackObjectKinds.Barrel, 2, 30), new IslandHop(1.8f, 0.64f, 11f),
              new HazardRow(TrackObjectKinds.RollingBarrel, 2, 36), new Kicker(2.2f, 0.6f, Ball: true), new HazardRow(TrackObjectKinds.BoostBarrel, 5, 10), new HazardRow(TrackObjectKinds.Barrel, 3, 30),
              new IslandHop(2f, 0.66f, 11f), new HazardRow(TrackObjectKinds.RollingBarrel, 3, 33), new Kicker(2.4f, 0.62f, Ball: true), new HazardRow(TrackObjectKinds.BoostBarrel, 5, 10)]),
