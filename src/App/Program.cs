@@ -2,6 +2,7 @@ using Crankflip.App;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Platform;
+using Crankflip.Engine.Rendering.Raylib;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
@@ -66,7 +67,15 @@ using (ExitSignals.Listen())
     HeapTrim.Attach(session.Context); // after the timings, so a build's figure is the build alone
 
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
-    run.Run(first);
+    try
+    {
+        run.Run(first);
+    }
+    catch (NoDisplayException e)
+    {
+        Console.Error.WriteLine($"crankflip: {e.Message} Start it on a desktop, or with --headless.");
+        return 4;
+    }
     if (ExitSignals.Received is { } signal) session.Log.Info($"ended by {signal}: progress and window saved");
     if (timings is not null) foreach (var line in timings.Lines) Console.WriteLine(line);
     if (options.Stats)
