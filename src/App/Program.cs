@@ -68,7 +68,11 @@ using (ExitSignals.Listen())
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
     run.Run(first);
     if (ExitSignals.Received is { } signal) session.Log.Info($"ended by {signal}: progress and window saved");
-    if (timings is not null) foreach (var line in timings.Lines) Console.WriteLine(line);
+    if (timings is not null)
+    {
+        foreach (var line in timings.Lines) Console.WriteLine(line);
+        if (timings.AfterSplashLine is { } afterSplash) Console.WriteLine(afterSplash);
+    }
     if (options.Stats)
     {
         Console.WriteLine(session.Stats.Summary());
