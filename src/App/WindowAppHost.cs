@@ -21,6 +21,8 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
     {
         var ctx = session.Context;
         JitWarmup.Start(typeof(Crankflip.Game.Scenes.GamePlayScene).Assembly, typeof(RaylibRenderer).Assembly);
+        // While the window opens (a good part of the start on software GL): the settings, bicycles and pictures.
+        Crankflip.Game.Scenes.SceneWarmup.Start(ctx);
         string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
         var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
         var graphics = ctx.Module<GraphicsChoices>();
