@@ -23,6 +23,8 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         JitWarmup.Start(typeof(Crankflip.Game.Scenes.GamePlayScene).Assembly, typeof(RaylibRenderer).Assembly);
         // While the window opens (a good part of the start on software GL): the settings, bicycles and pictures.
         Crankflip.Game.Scenes.SceneWarmup.Start(ctx);
+        // The sounds too: a level opened first takes its effects as it builds, and waits for none it could have had.
+        _ = GameSounds.Preload();
         string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
         var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
         var graphics = ctx.Module<GraphicsChoices>();
@@ -47,7 +49,6 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             var audio = ctx.Module<AudioSystem>();
             using var speakers = new RaylibAudioOutput(audio.Mixer);
             audio.DeviceAttached = speakers.IsAvailable;
-            _ = GameSounds.Preload();
             var input = ctx.Module<InputModule>();
             var ui = ctx.Module<UiModule>();
             ui.ScreenSize = RaylibWindow.Size;
@@ -84,6 +85,8 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
                 ui.ScreenSize = RaylibWindow.Size;
                 if (options.ScreenshotPath is not null && frame == limit - 1) renderer.RequestScreenshot(options.ScreenshotPath);
 
+                // Once the splash is on screen, the menu behind it is rehearsed on a worker, off the splash's start.
+                if (frame == 1 && firstScene == Crankflip.Game.SceneNames.Splash) SceneRehearsal.Start(Crankflip.Game.SceneNames.Menu, session.Log);
                 session.RunFrame(dt);
                 speakers.Pump();
                 session.Stats.Record((clock.ElapsedTicks - now) * 1000.0 / Stopwatch.Frequency, dt);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Crankflip.Engine.Core;
 using Crankflip.Game.Content;
 using Crankflip.Game.Menu.Art;
@@ -7,7 +8,8 @@ namespace Crankflip.Game.Scenes;
 
 /// <summary>
 /// Makes what the first scenes read and draw on a worker thread while the window opens: the shipped settings and
-/// bicycles (read through reflection-based JSON, slow when cold) and the menu's pictures (painted pixel by pixel).
+/// bicycles (read through reflection-based JSON, slow when cold), the first formatting of a date, and the menu's
+/// pictures (painted pixel by pixel).
 /// Everything made here is made once per process behind a thread-safe lazy, so a scene that needs a piece before the
 /// worker reached it makes it itself, or waits for the worker's copy; nothing here touches the scene or the window.
 /// </summary>
@@ -28,6 +30,9 @@ public static class SceneWarmup
             GameSettings.ReadShipped();
             MenuPictures.DrawSplash();
             _ = BicycleCatalog.All;
+            // Every scene's first analytics event writes a time this way; the first such formatting costs tens of
+            // milliseconds of the runtime's own set-up.
+            _ = DateTime.UnixEpoch.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
             MenuPictures.DrawMenu();
         })
         {
