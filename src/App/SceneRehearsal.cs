@@ -6,10 +6,11 @@ using Crankflip.Game.Scenes;
 namespace Crankflip.App;
 
 /// <summary>
-/// Builds a scene once, and runs its first frames, in a throwaway headless game on a worker thread while the splash
-/// stands, so that the player's own build of it a few seconds later runs warm code: the first time through, every
-/// type of the menu is loaded and set up and the code the ahead-of-time compiler could not cover is compiled,
-/// which made the menu's build one long frame. The throwaway game has its own store and log in a temporary folder,
+/// Builds a scene once, and runs its first frames, in a throwaway headless game on a worker thread (the menu while
+/// the splash stands, a level opened first while the window opens), so that the player's own build of it runs warm
+/// code: the first time through, every type of the scene is loaded and set up and the code the ahead-of-time
+/// compiler could not cover is compiled, which made the menu's build one long frame and a level's three times its
+/// warm length. The throwaway game has its own store and log in a temporary folder,
 /// its own scene objects and its own per-game slots; the pictures, clips and content it reads are the process's
 /// shared, thread-safe ones, which the player's menu then finds made.
 /// </summary>

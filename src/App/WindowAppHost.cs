@@ -25,6 +25,8 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         Crankflip.Game.Scenes.SceneWarmup.Start(ctx);
         // The sounds too: a level opened first takes its effects as it builds, and waits for none it could have had.
         _ = GameSounds.Preload();
+        // A level opened first is rehearsed at once, so that its build after the window opens finds warm code.
+        if (firstScene == Crankflip.Game.SceneNames.Level) SceneRehearsal.Start(firstScene, session.Log);
         string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
         var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
         var graphics = ctx.Module<GraphicsChoices>();
