@@ -18,7 +18,8 @@ internal static class SceneRehearsal
 {
     private const int Frames = 3;
 
-    public static void Start(string scene, DebugLog log)
+    /// <summary>Starts the rehearsal of <paramref name="scene"/> on a thread of its own, and returns that thread.</summary>
+    public static Thread Start(string scene, DebugLog log)
     {
         var worker = new Thread(() => Rehearse(scene, log))
         {
@@ -27,6 +28,7 @@ internal static class SceneRehearsal
             Name = "scene rehearsal",
         };
         worker.Start();
+        return worker;
     }
 
     private static void Rehearse(string scene, DebugLog log)
