@@ -63,7 +63,7 @@ using (ExitSignals.Listen())
     if (options.ReplayPath is { } replayPath && ReplayOption.Watch(replayPath, session)) first = GameScenes.Level;
     if (script is not null) session.Play(script);
     var timings = options.Stats ? SceneTimings.Attach(session.Context) : null;
-    HeapTrim.Attach(session.Context); // after the timings, so a build's figure is the build alone
+    HeapTrim.Attach(session.Context);
 
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
     run.Run(first);
