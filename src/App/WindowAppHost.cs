@@ -26,7 +26,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
         // The sounds too: a level opened first takes its effects as it builds, and waits for none it could have had.
         _ = GameSounds.Preload();
         // A level opened first is rehearsed at once, so that its build after the window opens finds warm code.
-        if (firstScene == Crankflip.Game.SceneNames.Level) _ = SceneRehearsal.Start(firstScene, session.Log);
+        Thread? rehearsal = firstScene == Crankflip.Game.SceneNames.Level ? SceneRehearsal.Start(firstScene, session.Log) : null;
         string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
         var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
         var graphics = ctx.Module<GraphicsChoices>();
@@ -88,7 +88,7 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
                 if (options.ScreenshotPath is not null && frame == limit - 1) renderer.RequestScreenshot(options.ScreenshotPath);
 
                 // Once the splash is on screen, the menu behind it is rehearsed on a worker, off the splash's start.
-                if (frame == 1 && firstScene == Crankflip.Game.SceneNames.Splash) _ = SceneRehearsal.Start(Crankflip.Game.SceneNames.Menu, session.Log);
+                if (frame == 1 && firstScene == Crankflip.Game.SceneNames.Splash) rehearsal = SceneRehearsal.Start(Crankflip.Game.SceneNames.Menu, session.Log);
                 session.RunFrame(dt);
                 speakers.Pump();
                 session.Stats.Record((clock.ElapsedTicks - now) * 1000.0 / Stopwatch.Frequency, dt);
@@ -108,6 +108,8 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             if (!RaylibWindow.IsFullscreen) windowedSize = RaylibWindow.Size;
             WindowMemory.Save(memoryPath, CurrentWindow(), session.Log.Info);
             RaylibWindow.Close();
+            // A run ended in its first second lets a rehearsal finish, so that its temporary folder is removed.
+            rehearsal?.Join(TimeSpan.FromSeconds(5));
         }
     }
 
