@@ -64,7 +64,7 @@ using (ExitSignals.Listen())
     if (options.ReplayPath is { } replayPath && ReplayOption.Watch(replayPath, session)) first = GameScenes.Level;
     if (script is not null) session.Play(script);
     var timings = options.Stats ? SceneTimings.Attach(session.Context) : null;
-    HeapTrim.Attach(session.Context); // after the timings, so a build's figure is the build alone
+    HeapTrim.Attach(session.Context);
 
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
     try
@@ -77,7 +77,11 @@ using (ExitSignals.Listen())
         return 4;
     }
     if (ExitSignals.Received is { } signal) session.Log.Info($"ended by {signal}: progress and window saved");
-    if (timings is not null) foreach (var line in timings.Lines) Console.WriteLine(line);
+    if (timings is not null)
+    {
+        foreach (var line in timings.Lines) Console.WriteLine(line);
+        if (timings.AfterSplashLine is { } afterSplash) Console.WriteLine(afterSplash);
+    }
     if (options.Stats)
     {
         Console.WriteLine(session.Stats.Summary());
