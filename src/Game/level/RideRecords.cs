@@ -9,6 +9,12 @@ internal sealed class RideRecords(GameManager level)
     private RunTimer? runTimer;
     private GhostRecorder? ghostRecorder;
 
+    /// <summary>
+    /// The first recording's storage, made with the level: room for about two minutes of riding, so sampling the
+    /// ride's poses allocates nothing (a longer ride grows it a chunk at a time).
+    /// </summary>
+    private GhostPoses? posesAhead = GhostPoses.MadeAhead(chunks: 4);
+
     public RunTimer Clock => runTimer ??= level.GameObject.AddComponent<RunTimer>();
 
     public GhostRecorder Recorder => ghostRecorder ??= level.GameObject.AddComponent<GhostRecorder>();
@@ -24,7 +30,8 @@ internal sealed class RideRecords(GameManager level)
         var bike = LevelManager.instance!.player!;
         if (level.StartSequence.QuickStart) QuickStart.Arrived();
         Clock.Begin();
-        Recorder.Begin(n, bike, Clock);
+        Recorder.Begin(n, bike, Clock, posesAhead);
+        posesAhead = null; // a later recording must not write over this one's poses
         if (Ghost is null && GhostSetting.Shown && !RunReplays.Watching && RunFiles.Read(RunFiles.GhostOf(n), GhostTrack.Read, "ghost") is { } best && best.Level == n)
         {
             Ghost = new GameObject("ghost").AddComponent<GhostRider>();
