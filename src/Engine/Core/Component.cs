@@ -13,6 +13,7 @@ public abstract class Component
 {
     private bool enabled = true;
     private GameObject? owner;
+    private Transform? transform;
 
     internal bool Awoken;
     internal bool Started;
@@ -23,10 +24,14 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    internal void Attach(GameObject go) => owner = go;
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        transform = go.Transform;
+    }
 
-    /// <summary>The object's transform.</summary>
-    public Transform Transform => GameObject.Transform;
+    /// <summary>The object's transform (kept at hand: it is read by nearly every hook, every frame).</summary>
+    public Transform Transform => transform ?? GameObject.Transform;
 
     /// <summary>The object's name.</summary>
     public string Name => GameObject.Name;

@@ -16,6 +16,12 @@ public sealed class Transform
     private bool hasRenderPose;
     private Vector3 renderPosition;
     private Quaternion renderRotation;
+    // The world matrix and rotation as last worked out, until this transform or an ancestor changes: reading a deep
+    // object's pose no longer multiplies its way up the whole hierarchy every time (the same sums, done once).
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private bool worldMatrixKnown;
+    private bool worldRotationKnown;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -72,7 +78,16 @@ public sealed class Transform
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            if (Parent is null) return localRotation;
+            if (!worldRotationKnown)
+            {
+                worldRotation = Parent.Rotation * localRotation;
+                worldRotationKnown = true;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -107,7 +122,18 @@ public sealed class Transform
         => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Local-to-world matrix for row vectors (<c>Vector3.Transform(p, m)</c>).</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (!worldMatrixKnown)
+            {
+                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+                worldMatrixKnown = true;
+            }
+            return worldMatrix;
+        }
+    }
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -159,10 +185,12 @@ public sealed class Transform
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
+    /// <summary>Moves and turns in one change (one walk of the hierarchy below instead of two).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        MarkChanged();
     }
 
     /// <summary>Puts this transform under another (or at the root). With worldPositionStays the world pose is kept.</summary>
@@ -194,6 +222,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        ForgetWorldPose();
     }
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
@@ -269,7 +298,16 @@ public sealed class Transform
     {
         HasChanged = true;
         Version++;
-        foreach (var c in children) c.MarkChanged();
+        worldMatrixKnown = false;
+        worldRotationKnown = false;
+        for (int i = 0; i < children.Count; i++) children[i].MarkChanged();
+    }
+
+    private void ForgetWorldPose()
+    {
+        worldMatrixKnown = false;
+        worldRotationKnown = false;
+        for (int i = 0; i < children.Count; i++) children[i].ForgetWorldPose();
     }
 
     public override string ToString() => $"{Name} {Position}";

@@ -105,4 +105,28 @@ public sealed class TransformTests : IDisposable
         var b = new GameObject("b", a).Transform;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    [Fact]
+    public void A_deep_child_read_before_its_ancestors_move_reads_their_new_pose_after()
+    {
+        var root = new GameObject("root").Transform;
+        var middle = new GameObject("middle", root).Transform;
+        var leaf = new GameObject("leaf", middle).Transform;
+        middle.LocalPosition = new Vector3(0, 1, 0);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 1, 1), leaf.Position); // read once: the world pose is worked out and kept
+
+        root.SetPositionAndRotation(new Vector3(5, 0, 0), Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, 0, 0));
+        Near(new Vector3(6, 1, 0), leaf.Position);
+        Near(Vector3.UnitX, leaf.Forward);
+
+        middle.LocalScale = new Vector3(3, 3, 3);
+        Near(new Vector3(8, 1, 0), leaf.Position);
+
+        var elsewhere = new GameObject("elsewhere").Transform;
+        elsewhere.Position = new Vector3(0, -10, 0);
+        middle.SetParent(elsewhere, worldPositionStays: false);
+        Near(new Vector3(0, -9, 3), leaf.Position);
+        Near(Vector3.UnitZ, leaf.Forward);
+    }
 }
