@@ -22,6 +22,12 @@ public sealed class Transform
     private Quaternion worldRotation;
     private bool worldMatrixKnown;
     private bool worldRotationKnown;
+    // True when this transform and everything below it have been marked changed since any of them was last looked
+    // at (its version, its change flag, its world pose): marking them again would tell no one anything new, so the
+    // walk stops here. Whenever it is true it is true for every descendant too.
+    private bool changeUnseenBelow;
+    private bool hasChanged;
+    private int version;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -45,10 +51,28 @@ public sealed class Transform
     }
 
     /// <summary>Set when this transform or an ancestor was moved, turned or scaled; cleared by whoever reads it.</summary>
-    public bool HasChanged { get; set; }
+    public bool HasChanged
+    {
+        get => hasChanged;
+        set
+        {
+            Seen();
+            hasChanged = value;
+        }
+    }
 
-    /// <summary>Bumped on every change of this transform or an ancestor.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Differs from any earlier reading once this transform or an ancestor has changed since (changes nobody looked
+    /// at in between may share one bump).
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            Seen();
+            return version;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -83,6 +107,7 @@ public sealed class Transform
             if (Parent is null) return localRotation;
             if (!worldRotationKnown)
             {
+                Seen();
                 worldRotation = Parent.Rotation * localRotation;
                 worldRotationKnown = true;
             }
@@ -128,6 +153,7 @@ public sealed class Transform
         {
             if (!worldMatrixKnown)
             {
+                Seen();
                 worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
                 worldMatrixKnown = true;
             }
@@ -205,6 +231,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        parent?.Seen(); // its subtree now holds this one, which the marking below may pass over
         if (worldPositionStays)
         {
             localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
@@ -296,11 +323,19 @@ public sealed class Transform
 
     private void MarkChanged()
     {
-        HasChanged = true;
-        Version++;
+        if (changeUnseenBelow) return; // already marked, with all below, and nobody has looked since
+        hasChanged = true;
+        version++;
         worldMatrixKnown = false;
         worldRotationKnown = false;
         for (int i = 0; i < children.Count; i++) children[i].MarkChanged();
+        changeUnseenBelow = true;
+    }
+
+    /// <summary>Someone looked at this transform: its next change, and its ancestors' next, must be marked again.</summary>
+    private void Seen()
+    {
+        for (var t = this; t is not null && t.changeUnseenBelow; t = t.Parent) t.changeUnseenBelow = false;
     }
 
     private void ForgetWorldPose()

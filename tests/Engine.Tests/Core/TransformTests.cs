@@ -129,4 +129,34 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(0, -9, 3), leaf.Position);
         Near(Vector3.UnitZ, leaf.Forward);
     }
+
+    [Fact]
+    public void Every_change_after_a_look_shows_in_the_version_and_the_change_flag_however_many_came_before()
+    {
+        var root = new GameObject("root").Transform;
+        var child = new GameObject("child", root).Transform;
+        var grandchild = new GameObject("grandchild", child).Transform;
+
+        int seen = grandchild.Version;
+        root.LocalPosition = Vector3.UnitX;
+        root.LocalPosition = 2 * Vector3.UnitX; // nobody looked in between
+        Assert.NotEqual(seen, grandchild.Version);
+
+        seen = grandchild.Version;
+        int childSeen = child.Version;
+        root.LocalPosition = 3 * Vector3.UnitX;
+        Assert.NotEqual(seen, grandchild.Version);
+        Assert.NotEqual(childSeen, child.Version);
+
+        grandchild.HasChanged = false;
+        root.LocalPosition = 4 * Vector3.UnitX;
+        Assert.True(grandchild.HasChanged);
+
+        var late = new GameObject("late").Transform;
+        late.SetParent(child, worldPositionStays: false);
+        int lateSeen = late.Version;
+        root.LocalPosition = 5 * Vector3.UnitX;
+        Assert.NotEqual(lateSeen, late.Version);
+        Near(5 * Vector3.UnitX, late.Position);
+    }
 }
