@@ -27,14 +27,21 @@ public static class FairProof
     private const int ProvenPerRound = 6;
 
     /// <summary>The script's late and jittered variants (the held-pedal ride does not depend on the script: see <see cref="HeldPedal"/>).</summary>
-    public static ProofResult Prove(int level, string script)
+    public static ProofResult Prove(int level, string script) => ProveAll(level, [script])[0];
+
+    /// <summary>Several scripts proven at once, all their variants riding side by side so no worker waits for a script's last ride.</summary>
+    public static ProofResult[] ProveAll(int level, IReadOnlyList<string> scripts)
     {
-        var variants = SolutionVariants.Of(InputScript.Parse(script, $"level{level:00}.txt")).Where(v => !v.HeldPedal).ToArray();
-        var outcomes = new VariantOutcome[variants.Length];
-        Parallel.For(0, variants.Length, new ParallelOptions { MaxDegreeOfParallelism = PlanSearch.Workers },
-            i => outcomes[i] = FairnessCheck.Ride(level, variants[i]));
-        return new ProofResult(outcomes);
+        var variants = scripts.Select(s => Variants(InputScript.Parse(s, $"level{level:00}.txt"))).ToArray();
+        var jobs = variants.SelectMany((v, s) => v.Select((_, i) => (Script: s, Index: i))).ToArray();
+        var outcomes = variants.Select(v => new VariantOutcome[v.Count]).ToArray();
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = PlanSearch.Workers },
+            j => outcomes[j.Script][j.Index] = FairnessCheck.Ride(level, variants[j.Script][j.Index]));
+        return [.. outcomes.Select(o => new ProofResult(o))];
     }
+
+    /// <summary>The variants a script is proven against, in the order of a proof's outcomes.</summary>
+    public static IReadOnlyList<RideVariant> Variants(InputScript script) => [.. SolutionVariants.Of(script).Where(v => !v.HeldPedal)];
 
     /// <summary>The level ridden holding only the pedal: it must finish or fail in time, never hang.</summary>
     public static VariantOutcome HeldPedal(int level)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Crankflip.Engine.Hosting;
 using Crankflip.Game.Solutions;
 
@@ -27,7 +26,7 @@ public static class PressCentring
                 $"  press {k + 1}/{count} {press.Key} at {press.At:F2} s: window {window.Early:+0.000;-0.000} to {window.Late:+0.000;-0.000}{(window.CleanAsRecorded ? "" : " (not clean as recorded)")}, moved {window.Centre:+0.000;-0.000} s"));
             if (window.Centre != 0) script = ScriptPresses.Shifted(script, press, window.Centre);
         }
-        string centred = Write(script, HeaderOf(original));
+        string centred = ScriptWriter.Write(script, ScriptWriter.HeaderOf(original));
         var tries = new[] { ("recorded", original), ("centred", centred) }
             .Select(t => (Name: t.Item1, Text: t.Item2, Proof: FairProof.Prove(level, t.Item2))).ToArray();
         foreach (var t in tries) log($"  {t.Name,-12} {t.Proof}");
@@ -35,25 +34,5 @@ public static class PressCentring
         log($"  kept: {best.Name}");
         File.WriteAllText(Path.Combine(output, Path.GetFileName(path)), best.Text);
         return best.Proof.All;
-    }
-
-    private static IEnumerable<string> HeaderOf(string text) => text.Split('\n').TakeWhile(l => l.StartsWith('#')).Select(l => l.TrimEnd('\r'));
-
-    /// <summary>A script of waits and key changes as text, the original header kept; waits at full precision.</summary>
-    private static string Write(InputScript script, IEnumerable<string> header)
-    {
-        var text = new StringBuilder();
-        foreach (var line in header) text.AppendLine(line);
-        foreach (var c in script.Commands)
-        {
-            text.AppendLine(c.Verb switch
-            {
-                ScriptVerb.Wait => "wait " + c.Number.ToString("R", CultureInfo.InvariantCulture),
-                ScriptVerb.Down => "down " + c.Key,
-                ScriptVerb.Up => "up " + c.Key,
-                _ => throw new InvalidOperationException($"a solution holds only waits and key changes, not {c.Verb}"),
-            });
-        }
-        return text.ToString();
     }
 }

@@ -17,6 +17,9 @@ using Crankflip.Tools.SolutionRecorder;
 //    or: ... -- --try LEVEL PACES   (rides a plan once and prints what it came to: stars, tricks, trouble)
 //    or: ... -- --centre OUTPUT_FOLDER FIRST LAST [--workers N] [--solutions FOLDER]   (moves each hop, trick and brake of the shipped
 //        solutions to the middle of its timing window and writes the script that more fairness variants pass)
+//    or: ... -- --tune OUTPUT_FOLDER FIRST LAST [--workers N] [--solutions FOLDER] [--rounds R]   (moves the key changes before
+//        where the late and jittered rides go wrong, round after round (8 by default), and writes a script only when more of
+//        them finish)
 if (args.Length == 3 && args[0] == "--try") return TryPlan.Run(int.Parse(args[1], CultureInfo.InvariantCulture), RidePlan.Parse(args[2]));
 if (args.Length >= 4 && args[0] == "--centre")
 {
@@ -29,6 +32,20 @@ if (args.Length >= 4 && args[0] == "--centre")
         if (!PressCentring.Centre(n, args[1], Console.WriteLine, args.Contains("--solutions") ? args[Array.IndexOf(args, "--solutions") + 1] : null)) unproven++;
     }
     return unproven == 0 ? 0 : 1;
+}
+if (args.Length >= 4 && args[0] == "--tune")
+{
+    if (args.Contains("--workers")) PlanSearch.Workers = FairnessCheck.Workers = int.Parse(args[Array.IndexOf(args, "--workers") + 1], CultureInfo.InvariantCulture);
+    int tuneRounds = args.Contains("--rounds") ? int.Parse(args[Array.IndexOf(args, "--rounds") + 1], CultureInfo.InvariantCulture) : 8;
+    string? tuneFrom = args.Contains("--solutions") ? args[Array.IndexOf(args, "--solutions") + 1] : null;
+    Directory.CreateDirectory(args[1]);
+    int unfair = 0;
+    for (int n = int.Parse(args[2], CultureInfo.InvariantCulture); n <= int.Parse(args[3], CultureInfo.InvariantCulture); n++)
+    {
+        Console.WriteLine($"level {n}");
+        if (!VariantTuner.Tune(n, args[1], tuneRounds, Console.WriteLine, tuneFrom)) unfair++;
+    }
+    return unfair == 0 ? 0 : 1;
 }
 if (args.Length == 3 && args[0] == "--gaps")
 {

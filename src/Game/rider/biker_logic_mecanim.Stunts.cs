@@ -37,8 +37,12 @@ public sealed partial class biker_logic_mecanim
         cyclecam.SetActive(false);
         if (maincam?.GetComponent<Camera>() is not { } stuntCamera) return;
         stuntCamera.Enabled = true;
+        if (view != 0) return;
+        // The hand-back after an earlier stunt switched the stunt camera's whole object off: a camera enabled on an
+        // object that is off draws nothing, and the screen would stay black for the whole hop.
+        maincam.SetActive(true);
         // Only from the handle view does the hop hand back on its own.
-        if (view == 0) Invoke(nameof(changecamera), StuntCameraSeconds);
+        Invoke(nameof(changecamera), StuntCameraSeconds);
     }
 
     private void Manual(string stunt)

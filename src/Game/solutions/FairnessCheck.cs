@@ -53,13 +53,13 @@ public static class FairnessCheck
         return outcomes;
     }
 
-    /// <summary>One variant in a fresh game on a fresh store.</summary>
-    public static VariantOutcome Ride(int level, RideVariant variant)
+    /// <summary>One variant in a fresh game on a fresh store, for at most <paramref name="maxSeconds"/> of game time.</summary>
+    public static VariantOutcome Ride(int level, RideVariant variant, double maxSeconds = SolutionRun.MaxSeconds)
     {
         string data = Directory.CreateTempSubdirectory("crankflip-fair-").FullName;
         try
         {
-            return new VariantOutcome(variant.Name, variant.HeldPedal, SolutionRun.Replay(level, variant.Script, data));
+            return new VariantOutcome(variant.Name, variant.HeldPedal, SolutionRun.Replay(level, variant.Script, data, maxSeconds));
         }
         finally
         {

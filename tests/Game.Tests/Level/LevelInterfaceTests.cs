@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crankflip.Engine.Core;
+using Crankflip.Engine.Input;
 using Crankflip.Engine.Rendering;
 using Crankflip.Engine.UI;
 using Crankflip.Game.Rider;
@@ -76,6 +77,25 @@ public sealed class LevelInterfaceTests
         Assert.False(level.Rig.mainCam!.GetComponent<Camera>()!.Enabled);
         Assert.True(level.Host.Click("ToggleCam"));
         Assert.False(handleView.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_hop_seen_from_the_handle_view_is_drawn_by_a_riding_camera()
+    {
+        using var level = new TinyLevel().StartRiding();
+        var handleView = level.Rig.dashcamera[0].GetComponent<Camera>()!;
+        var backCamera = level.Rig.mainCam!.GetComponent<Camera>()!;
+        Assert.True(level.Host.Click("ToggleCam"));
+        level.Host.Down(Key.Up);
+        // The first hop's hand-back switches the back camera's object off: the second hop found nothing to draw with.
+        for (int hop = 1; hop <= 3; hop++)
+        {
+            level.Host.Tap(Key.Space);
+            level.Run(0.5f);
+            Assert.True(handleView.IsActiveAndEnabled || backCamera.IsActiveAndEnabled, $"hop {hop}: no riding camera draws the view");
+            level.Run(2.5f);
+            Assert.True(handleView.IsActiveAndEnabled, $"after hop {hop}: the handle view is not back");
+        }
     }
 
     /// <summary>Each active button of the tree lies inside the window and overlaps no other.</summary>

@@ -25,7 +25,7 @@ public sealed class RiderStuntTests
 
     [Theory]
     // stunt, view → state; riding camera on, stunt camera object on, its camera on — at once, then 2 s later
-    [InlineData("bannyhope", 0, "BunnyHop", false, false, true, true, false)]
+    [InlineData("bannyhope", 0, "BunnyHop", false, true, true, true, false)]
     [InlineData("bannyhope", 1, "BunnyHop", false, false, true, false, false)]
     [InlineData("bannyhope", 2, "BunnyHop", true, false, false, true, false)]
     [InlineData("manual", 0, "Manual", true, false, false, true, false)]
