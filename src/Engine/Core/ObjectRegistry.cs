@@ -26,10 +26,11 @@ public sealed class ObjectRegistry(EngineContext context)
     internal void AddComponent(Component c)
     {
         components.Add(c);
+        // Masks, not HasFlag: unoptimised code (a scene built cold) boxes the enum for HasFlag.
         var hooks = ComponentHooks.Of(c.GetType());
-        if (hooks.HasFlag(FrameHooks.FixedUpdate)) fixedUpdaters.Add(c);
-        if (hooks.HasFlag(FrameHooks.Update)) updaters.Add(c);
-        if (hooks.HasFlag(FrameHooks.LateUpdate)) lateUpdaters.Add(c);
+        if ((hooks & FrameHooks.FixedUpdate) != 0) fixedUpdaters.Add(c);
+        if ((hooks & FrameHooks.Update) != 0) updaters.Add(c);
+        if ((hooks & FrameHooks.LateUpdate) != 0) lateUpdaters.Add(c);
     }
 
     internal void QueueStart(Component c)
