@@ -10,10 +10,13 @@ internal sealed class RideRecords(GameManager level)
     private GhostRecorder? ghostRecorder;
 
     /// <summary>
-    /// The first recording's storage, made with the level: room for about two minutes of riding, so sampling the
-    /// ride's poses allocates nothing (a longer ride grows it a chunk at a time).
+    /// The first recording's storage, made with the level (or handed on by the last one): room for about a minute
+    /// of riding, so sampling the ride's poses allocates nothing; a longer ride grows it a chunk at a time. More
+    /// made ahead showed in a session's peak memory, as the next level is built before the last one goes.
     /// </summary>
-    private GhostPoses? posesAhead = GhostPoses.MadeAhead(chunks: 4);
+    private GhostPoses? posesAhead = GhostPoses.MadeAhead(GhostChunksAhead);
+
+    private const int GhostChunksAhead = 2;
 
     public RunTimer Clock => runTimer ??= level.GameObject.AddComponent<RunTimer>();
 
@@ -37,6 +40,14 @@ internal sealed class RideRecords(GameManager level)
             Ghost = new GameObject("ghost").AddComponent<GhostRider>();
             Ghost.Show(best, bike, Clock);
         }
+    }
+
+    /// <summary>The level is going: the recording's storage is handed on to the next level's.</summary>
+    public void GiveBackPoses()
+    {
+        posesAhead?.GiveBack();
+        posesAhead = null;
+        ghostRecorder?.Track?.Poses.GiveBack();
     }
 
     public void Finish()

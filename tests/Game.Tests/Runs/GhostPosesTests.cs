@@ -52,4 +52,31 @@ public sealed class GhostPosesTests
     private static Vector3 PositionOf(int sample, int part) => new(sample * 0.1f, 1f + part * 0.01f, -part * 0.02f);
 
     private static Quaternion RotationOf(int sample, int part) => Quaternion.CreateFromYawPitchRoll(sample * 0.01f, part * 0.1f, 0f);
+
+    [Fact]
+    public void A_level_going_hands_its_recording_on_and_the_next_recording_starts_empty_with_its_own_poses()
+    {
+        using var game = new Crankflip.Engine.Core.EngineContext();
+        game.MakeCurrent();
+        var first = GhostPoses.MadeAhead(1);
+        first.Restart(3);
+        for (int n = 0; n < 50; n++)
+        {
+            first.Append(n, out var positions, out var rotations);
+            positions.Fill(new Vector3(n));
+            rotations.Fill(Quaternion.Identity);
+        }
+
+        first.GiveBack();
+        var next = GhostPoses.MadeAhead(1);
+        next.Restart(5);
+        next.Append(7, out var p, out var r);
+        p.Fill(Vector3.UnitY);
+        r.Fill(Quaternion.Identity);
+
+        Assert.Equal(0, first.Count);
+        Assert.Equal(1, next.Count);
+        Assert.Equal(7, next.StepAt(0));
+        Assert.Equal(Enumerable.Repeat(Vector3.UnitY, 5), next.PositionsAt(0).ToArray());
+    }
 }

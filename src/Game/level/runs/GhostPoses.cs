@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crankflip.Engine.Core;
 
 namespace Crankflip.Game.Level.Runs;
 
@@ -15,6 +16,11 @@ public sealed class GhostPoses
 
     /// <summary>Steps a recording has room for before its list of steps grows: almost three minutes of riding.</summary>
     private const int AheadSamples = 4096;
+
+    /// <summary>Most chunks kept between levels: a few more than a level makes ahead.</summary>
+    private const int SpareChunks = 4;
+
+    private static readonly HostLocal<Stack<(Vector3[] Positions, Quaternion[] Rotations)>?> Spare = new();
 
     private readonly List<Vector3[]> positionChunks = [];
     private readonly List<Quaternion[]> rotationChunks = [];
@@ -36,10 +42,46 @@ public sealed class GhostPoses
     public GhostPoses(int parts, int samples) : this(Math.Min(parts * samples, ChunkPoses), chunks: 0, Math.Min(samples, AheadSamples)) => Restart(parts);
 
     /// <summary>
-    /// Storage for a recording not begun yet, <paramref name="chunks"/> chunks of <see cref="ChunkPoses"/> made now.
-    /// Their memory is left as the system gives it: a page costs nothing until a sample is written on it.
+    /// Storage for a recording not begun yet, <paramref name="chunks"/> chunks of <see cref="ChunkPoses"/>: those an
+    /// earlier level of this game gave back, then new ones. New memory is left as the system gives it: a page costs
+    /// nothing until a sample is written on it.
     /// </summary>
-    public static GhostPoses MadeAhead(int chunks) => new(ChunkPoses, chunks, AheadSamples);
+    public static GhostPoses MadeAhead(int chunks)
+    {
+        var poses = new GhostPoses(ChunkPoses, chunks: 0, AheadSamples);
+        var spare = Spare.Value;
+        for (int i = 0; i < chunks; i++)
+        {
+            if (spare is { Count: > 0 })
+            {
+                var (positions, rotations) = spare.Pop();
+                poses.positionChunks.Add(positions);
+                poses.rotationChunks.Add(rotations);
+            }
+            else
+            {
+                poses.AddChunk();
+            }
+        }
+        return poses;
+    }
+
+    /// <summary>
+    /// The recording's level is going and nothing reads these poses any more: its chunks (up to the few a level
+    /// makes ahead) wait for the next level's recording, so a session riding level after level holds one set.
+    /// </summary>
+    public void GiveBack()
+    {
+        if (chunkLength == ChunkPoses)
+        {
+            var spare = Spare.Value;
+            if (spare is null) Spare.Value = spare = new();
+            for (int i = 0; i < positionChunks.Count && spare.Count < SpareChunks; i++) spare.Push((positionChunks[i], rotationChunks[i]));
+        }
+        positionChunks.Clear();
+        rotationChunks.Clear();
+        Count = 0;
+    }
 
     /// <summary>Parts in each sample.</summary>
     public int Parts { get; private set; } = 1;
