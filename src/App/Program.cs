@@ -2,6 +2,7 @@ using Crankflip.App;
 using Crankflip.Engine.Core;
 using Crankflip.Engine.Hosting;
 using Crankflip.Engine.Platform;
+using Crankflip.Engine.Rendering.Raylib;
 using Crankflip.Engine.Storage;
 using Crankflip.Game.Level;
 using Crankflip.Game.Rider;
@@ -63,12 +64,24 @@ using (ExitSignals.Listen())
     if (options.ReplayPath is { } replayPath && ReplayOption.Watch(replayPath, session)) first = GameScenes.Level;
     if (script is not null) session.Play(script);
     var timings = options.Stats ? SceneTimings.Attach(session.Context) : null;
-    HeapTrim.Attach(session.Context); // after the timings, so a build's figure is the build alone
+    HeapTrim.Attach(session.Context);
 
     var run = options.Headless ? (IAppHost)new HeadlessAppHost(session, options) : new WindowAppHost(session, options);
-    run.Run(first);
+    try
+    {
+        run.Run(first);
+    }
+    catch (NoDisplayException e)
+    {
+        Console.Error.WriteLine($"crankflip: {e.Message} Start it on a desktop, or with --headless.");
+        return 4;
+    }
     if (ExitSignals.Received is { } signal) session.Log.Info($"ended by {signal}: progress and window saved");
-    if (timings is not null) foreach (var line in timings.Lines) Console.WriteLine(line);
+    if (timings is not null)
+    {
+        foreach (var line in timings.Lines) Console.WriteLine(line);
+        if (timings.AfterSplashLine is { } afterSplash) Console.WriteLine(afterSplash);
+    }
     if (options.Stats)
     {
         Console.WriteLine(session.Stats.Summary());

@@ -56,10 +56,39 @@ internal sealed class SceneTimings : IEngineModule
     // The frame after the scene's first drawn one begins once that one was presented: the scene is on screen.
     public void OnFrameStart()
     {
+        long now = Stopwatch.GetTimestamp();
+        if (splashShown && lastFrameStart != 0)
+        {
+            double ms = Stopwatch.GetElapsedTime(lastFrameStart, now).TotalMilliseconds;
+            if (ms > HitchMs) hitchesAfterSplash++;
+            if (ms > longestAfterSplash)
+            {
+                longestAfterSplash = ms;
+                longestAfterSplashFrame = context.Clock.FrameCount - 1;
+            }
+        }
+        lastFrameStart = now;
         if (waitingToShow is null || drawnInFrame == 0 || context.Clock.FrameCount <= drawnInFrame) return;
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene={waitingToShow} shown_at_s={SinceStart():F2}"));
+        splashShown |= waitingToShow == Crankflip.Game.SceneNames.Splash;
         waitingToShow = null;
     }
+
+    // Once the splash is on screen the player watches a moving wheel and then the menu: every frame from there on,
+    // start to start (drawing, presenting and any scene build in it), should stay short.
+    private bool splashShown;
+    private long lastFrameStart;
+    private double longestAfterSplash;
+    private int longestAfterSplashFrame;
+    private int hitchesAfterSplash;
+
+    /// <summary>A frame longer than this is a hitch a player sees.</summary>
+    private const double HitchMs = 50;
+
+    /// <summary>The --stats line of the longest frame after the splash was on screen, if it was.</summary>
+    public string? AfterSplashLine => splashShown
+        ? string.Create(CultureInfo.InvariantCulture, $"after_splash_longest_frame_ms={longestAfterSplash:F1} after_splash_longest_frame={longestAfterSplashFrame} after_splash_hitches={hitchesAfterSplash}")
+        : null;
 
     private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 

@@ -21,6 +21,12 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
     {
         var ctx = session.Context;
         JitWarmup.Start(typeof(Crankflip.Game.Scenes.GamePlayScene).Assembly, typeof(RaylibRenderer).Assembly);
+        // While the window opens (a good part of the start on software GL): the settings, bicycles and pictures.
+        Crankflip.Game.Scenes.SceneWarmup.Start(ctx);
+        // The sounds too: a level opened first takes its effects as it builds, and waits for none it could have had.
+        _ = GameSounds.Preload();
+        // A level opened first is rehearsed at once, so that its build after the window opens finds warm code.
+        Thread? rehearsal = firstScene == Crankflip.Game.SceneNames.Level ? SceneRehearsal.Start(firstScene, session.Log) : null;
         string memoryPath = Path.Combine(session.DataFolder, WindowMemory.FileName);
         var window = WindowMemory.Resolve(WindowMemory.Load(memoryPath, session.Log.Info), options.WidthGiven, options.HeightGiven, options.FullscreenChoice);
         var graphics = ctx.Module<GraphicsChoices>();
@@ -45,7 +51,6 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             var audio = ctx.Module<AudioSystem>();
             using var speakers = new RaylibAudioOutput(audio.Mixer);
             audio.DeviceAttached = speakers.IsAvailable;
-            _ = GameSounds.Preload();
             var input = ctx.Module<InputModule>();
             var ui = ctx.Module<UiModule>();
             ui.ScreenSize = RaylibWindow.Size;
@@ -82,6 +87,8 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
                 ui.ScreenSize = RaylibWindow.Size;
                 if (options.ScreenshotPath is not null && frame == limit - 1) renderer.RequestScreenshot(options.ScreenshotPath);
 
+                // Once the splash is on screen, the menu behind it is rehearsed on a worker, off the splash's start.
+                if (frame == 1 && firstScene == Crankflip.Game.SceneNames.Splash) rehearsal = SceneRehearsal.Start(Crankflip.Game.SceneNames.Menu, session.Log);
                 session.RunFrame(dt);
                 speakers.Pump();
                 session.Stats.Record((clock.ElapsedTicks - now) * 1000.0 / Stopwatch.Frequency, dt);
@@ -101,6 +108,8 @@ internal sealed class WindowAppHost(GameSession session, AppOptions options) : I
             if (!RaylibWindow.IsFullscreen) windowedSize = RaylibWindow.Size;
             WindowMemory.Save(memoryPath, CurrentWindow(), session.Log.Info);
             RaylibWindow.Close();
+            // A run ended in its first second lets a rehearsal finish, so that its temporary folder is removed.
+            rehearsal?.Join(TimeSpan.FromSeconds(5));
         }
     }
 

@@ -8,12 +8,15 @@ using Crankflip.Tools.PhysicsBench;
 using Crankflip.Tools.RideBench;
 using Crankflip.Tools.Soak;
 using Crankflip.Tools.SpeedBench;
+using Crankflip.Tools.StartupBench;
 using Crankflip.Tools.StoreBench;
 
 BenchCommand[] commands =
 [
     new("speed", "what a player feels, in real windows under Xvfb: frame times beside the Demo scene's, level builds, the splash, memory",
         "[--rounds 3] [--seconds 60] [--levels 52,30,28,1] [--no-walk] [--app PATH]", SpeedCommand.Run),
+    new("startup", "how soon the game is up, in real windows under Xvfb: the splash on screen, the menu's hitches after it, a level built as the first scene",
+        "[--rounds 3] [--levels 52,1] [--app PATH]", StartupCommand.Run),
     new("frame", "the level scene headless: its build cold and warm, the fixed step and the whole frame of the busiest level",
         "[--level N] [--seconds S] [--builds K] [--crowd K | --coins N [--heaped 1]]", FrameCommand.Run),
     BenchCommand.Plain("engine", "the engine's own frame cost: 5,000 empty components and 1,000 waiting routines, and a headless Demo frame", EngineCommand.Run),

@@ -45,7 +45,12 @@ public static partial class Recipes
         new(20, "the gap jumper: one wide gap after another", "Jump every gap", 98,
             [new Kicker(1.6f, 0.6f, 2f), new Kicker(1.8f, 0.62f, 2.5f), new PopupGap(0.6f, 2f), new Kicker(2f, 0.62f, 3f), new IslandHop(1.4f, 0.62f, 13f), new HazardRow(TrackObjectKinds.Hurdle, 1, WideHurdles), new Rollers(2, 1.2f)]),
         new(21, "rolling barrels: ramps that send barrels down at you", "Ride over the rolling barrels and jump the rolling ball", 102,
-            [new HazardRow(TrackObjectKinds.RollingBarrel, 2, 36), new Slope(3f), new HazardRow(TrackObjectKinds.Hurdle, 1), new HazardRow(TrackObjectKinds.RollingBarrel, 3, 36), new Kicker(1.8f, 0.55f, Ball: true)], Intro: 6),
+            // The hurdles come first: a bicycle shoved along behind a barrel it caught on its ramp comes out of the
+            // row a second or more early or late, so a hop timed after the barrels would be luck; only kickers follow,
+            // pedalled over. Their ramps are long and low (20 degrees), so the ball they set rolling meets a bicycle
+            // already in the air, whatever speed and moment the barrels left it with.
+            [new Run(20), new HazardRow(TrackObjectKinds.Hurdle, 2), new HazardRow(TrackObjectKinds.RollingBarrel, 2, 36), new Slope(3f), new HazardRow(TrackObjectKinds.RollingBarrel, 3, 36), new Kicker(2f, 0.6f, Degrees: 20f, Ball: true),
+             new Slope(3.3f), new HazardRow(TrackObjectKinds.RollingBarrel, 3, 33), new Kicker(2.2f, 0.62f, Degrees: 20f, Ball: true)], Intro: 6),
         new(22, "a powder keg in the rain: blasting barrels and exploding glass", "Keep riding through the blasts", 105,
             [new HazardRow(TrackObjectKinds.BoostBarrel, 4, 12), new HazardRow(TrackObjectKinds.Barrel, 3, 16), new Drops(2, 2f), new HazardRow(TrackObjectKinds.GlassBlast, 2, 16), new HazardRow(TrackObjectKinds.Hurdle, 1), new Kicker(1.6f, 0.6f, 2f)]),
         new(23, "hammer hill: crushers at the top of each rise", "Carry your speed up into the crushers", 108,
@@ -61,7 +66,11 @@ public static partial class Recipes
         new(28, "glass and gunpowder", "Ride through the glass and the blasts", 140,
             [new HazardRow(TrackObjectKinds.Glass, 3, 14, -6f), new HazardRow(TrackObjectKinds.BoostBarrel, 3, 12), new HazardRow(TrackObjectKinds.GlassBlast, 3, 16), new HazardRow(TrackObjectKinds.Barrel, 3, 15), new HazardRow(TrackObjectKinds.Hurdle, 1), new Kicker(2f, 0.62f, 3f)]),
         new(29, "the grand tour: a bit of everything", "Ride the grand tour", 148,
-            [new Kicker(2f, 0.62f, 2.5f), new Crushers(3, 16, 1f), new Drops(2, 2.4f), new Containers(2), new HazardRow(TrackObjectKinds.RollingBarrel, 2, 36), new Kicker(2f, 0.55f, Ball: true), new PopupGap(0.62f, 2.5f), new IslandHop(1.6f, 0.64f, 11f), new HazardRow(TrackObjectKinds.Hurdle, 3, 15)]),
+            // The hurdles come before the rolling barrels, which send each ride on a second or more early or late;
+            // after the barrels only what pedalling clears, and ball kickers whose long 20 degree ramps put the bicycle
+            // in the air before the ball arrives. Written out in full, so the hurdles never come round again.
+            [new Kicker(2f, 0.62f, 2.5f), new HazardRow(TrackObjectKinds.Hurdle, 3, 15), new Crushers(3, 16, 1f), new Drops(2, 2.4f), new Containers(2), new HazardRow(TrackObjectKinds.RollingBarrel, 2, 36), new Kicker(2f, 0.6f, Degrees: 20f, Ball: true), new PopupGap(0.62f, 2.5f), new IslandHop(1.6f, 0.64f, 11f),
+             new Kicker(2.2f, 0.66f, 2.8f), new Crushers(4, 16, 1.3f), new Drops(2, 2.6f), new Containers(2), new HazardRow(TrackObjectKinds.RollingBarrel, 3, 33), new Kicker(2.2f, 0.62f, Degrees: 20f, Ball: true)]),
         new(30, "the mode one finale: a race, then every trick on the way down", "Beat the riders and master every stunt", 155,
             [new OpponentRace(3, 220), new Kicker(2.2f, 0.65f, 3f, Ring: true), new Crushers(3, 16, 1.2f), new Drops(3, 2.5f), new HazardRow(TrackObjectKinds.GlassBlast, 3, 15), new PopupGap(0.65f, 2.5f), new HazardRow(TrackObjectKinds.Hurdle, 3, 15), new IslandHop(1.8f, 0.66f, 11f), new Kicker(2.4f, 0.66f, 3.5f, Ring: true)], Intro: 7),
     ];

@@ -53,7 +53,12 @@ public static partial class Recipes
         new(52, "the glass cathedral: a long descent of panes", "Ride down through the glass cathedral", 123,
             [new Slope(5f), new HazardRow(TrackObjectKinds.Glass, 5, 12, -8f), new HazardRow(TrackObjectKinds.Shatter, 4, 12), new HazardRow(TrackObjectKinds.GlassBlast, 3, 14), new HazardRow(TrackObjectKinds.Hurdle, 1, WideHurdles), new Kicker(2.2f, 0.64f, 3f)], Intro: 6),
         new(53, "a powder storm: barrels of every kind in the rain", "Ride through the powder storm", 127,
-            [new HazardRow(TrackObjectKinds.BoostBarrel, 5, 11), new HazardRow(TrackObjectKinds.Barrel, 2, 30), new HazardRow(TrackObjectKinds.RollingBarrel, 2, 36), new IslandHop(1.8f, 0.64f, 11f), new HazardRow(TrackObjectKinds.Hurdle, 1), new Kicker(2.2f, 0.6f, Ball: true)]),
+            // The hurdles come straight after the first boost barrels, which leave every ride alike. The touch
+            // barrels' blasts and the rolling barrels shoved along the track scatter the moment a bicycle comes by,
+            // so after them only what pedalling clears follows: jumps and more barrels, never a hop to time.
+            [new HazardRow(TrackObjectKinds.BoostBarrel, 5, 11), new HazardRow(TrackObjectKinds.Hurdle, 2), new HazardRow(TrackObjectKinds.Barrel, 2, 30), new IslandHop(1.8f, 0.64f, 11f),
+             new HazardRow(TrackObjectKinds.RollingBarrel, 2, 36), new Kicker(2.2f, 0.6f, Ball: true), new HazardRow(TrackObjectKinds.BoostBarrel, 5, 10), new HazardRow(TrackObjectKinds.Barrel, 3, 30),
+             new IslandHop(2f, 0.66f, 11f), new HazardRow(TrackObjectKinds.RollingBarrel, 3, 33), new Kicker(2.4f, 0.62f, Ball: true), new HazardRow(TrackObjectKinds.BoostBarrel, 5, 10)]),
         new(54, "the iron valley: crushers on the rises, ledges between", "Cross the iron valley", 130,
             [new Crushers(4, 16, 1.4f), new Drops(3, 2.8f), new HazardRow(TrackObjectKinds.Hurdle, 1), new Crushers(3, 16, 1.6f), new Kicker(2.2f, 0.64f, 3f)]),
         new(55, "sky rings: fire rings at the top of the tallest arcs", "Fly through the sky rings", 138,

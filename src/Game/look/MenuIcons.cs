@@ -3,7 +3,7 @@ using Crankflip.Engine.Rendering;
 
 namespace Crankflip.Game.Look;
 
-/// <summary>The menu's small pictures, drawn once per scene: the coin, the star, the padlock, the tick and a rider.</summary>
+/// <summary>The menu's small pictures, drawn once per process: the coin, the star, the padlock, the tick and a rider.</summary>
 internal static class MenuIcons
 {
     public static readonly Color CoinGold = Color.FromHex("#ffc93c");
@@ -13,14 +13,14 @@ internal static class MenuIcons
     private static readonly Color TickGreen = Color.FromHex("#3ccf6e");
 
     /// <summary>A five-pointed star in white, to be tinted by the image that shows it.</summary>
-    public static Texture Star(int size = 96)
+    public static Texture Star(int size = 96) => IconCache.Once($"menu Star {size}", () =>
     {
         var sketch = new Sketch(size, size);
         sketch.Polygon(StarCorners(new Vector2(size / 2f, size * 0.53f), size * 0.48f, size * 0.2f), Color.White);
         return sketch.ToTexture("star");
-    }
+    });
 
-    public static Texture Coin(int size = 96)
+    public static Texture Coin(int size = 96) => IconCache.Once($"menu Coin {size}", () =>
     {
         var c = new Vector2(size / 2f);
         var sketch = new Sketch(size, size)
@@ -29,10 +29,10 @@ internal static class MenuIcons
             .Ring(c, size * 0.3f, size * 0.05f, CoinEdge);
         sketch.Polygon(StarCorners(c, size * 0.17f, size * 0.075f), CoinEdge);
         return sketch.ToTexture("coin");
-    }
+    });
 
     /// <summary>A closed padlock: a rounded body with a keyhole under a shackle.</summary>
-    public static Texture Padlock(int size = 96)
+    public static Texture Padlock(int size = 96) => IconCache.Once($"menu Padlock {size}", () =>
     {
         float s = size;
         var sketch = new Sketch(size, size)
@@ -43,10 +43,10 @@ internal static class MenuIcons
             .Disc(new Vector2(s / 2f, s * 0.64f), s * 0.065f, LockShade)
             .Line(new Vector2(s / 2f, s * 0.66f), new Vector2(s / 2f, s * 0.8f), s * 0.06f, LockShade);
         return sketch.ToTexture("padlock");
-    }
+    });
 
     /// <summary>A white tick on a green disc.</summary>
-    public static Texture Tick(int size = 64)
+    public static Texture Tick(int size = 64) => IconCache.Once($"menu Tick {size}", () =>
     {
         float s = size;
         var sketch = new Sketch(size, size)
@@ -54,7 +54,7 @@ internal static class MenuIcons
             .Line(new Vector2(s * 0.28f, s * 0.52f), new Vector2(s * 0.44f, s * 0.68f), s * 0.11f, Color.White)
             .Line(new Vector2(s * 0.44f, s * 0.68f), new Vector2(s * 0.73f, s * 0.34f), s * 0.11f, Color.White);
         return sketch.ToTexture("tick");
-    }
+    });
 
     /// <summary>A rider's head in a helmet over the shoulders, in the helmet's and the shirt's colours.</summary>
     public static Texture Rider(Color helmet, Color shirt, int size = 128)

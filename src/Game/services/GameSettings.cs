@@ -33,6 +33,9 @@ public sealed class GameSettings
         set => Replacement.Value = value;
     }
 
+    /// <summary>Reads the shipped file now, if nobody has yet, so the first scene does not wait for it.</summary>
+    public static void ReadShipped() => _ = Shipped.Value;
+
     /// <summary>Reads a settings text; missing sections keep their empty defaults.</summary>
     /// <exception cref="JsonException">The text is not a settings object.</exception>
     public static GameSettings Parse(string json)

@@ -17,7 +17,7 @@ public sealed class SolutionVariantTests(SolutionVariantRides rides) : IClassFix
     /// second, and a script cannot adjust to a bicycle that comes a little late as a rider does. The list only
     /// shrinks: a level on it that passes every variant fails the test until it is taken off.
     /// </summary>
-    private static readonly HashSet<int> StillUnfair = [21, 27, 28, 29, 36, 38, 48, 53, 58];
+    private static readonly HashSet<int> StillUnfair = [27, 28, 36, 38, 48, 58];
 
     /// <summary>
     /// A level a person can ride is not finished by one frame-exact input alone: its solution still finishes when

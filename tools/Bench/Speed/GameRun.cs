@@ -13,6 +13,27 @@ internal sealed class GameRun
 
     public static string AppPath { get; set; } = "";
 
+    /// <summary>
+    /// Measures the game built in this tree, or with <paramref name="app"/> another build of it (a copy of an older
+    /// one, say); false, having said why, when there is none.
+    /// </summary>
+    public static bool UseApp(string? app)
+    {
+        AppPath = app is null ? Path.Combine(RepoRoot(), "src/App/bin/Release/net10.0/crankflip") : Path.GetFullPath(app);
+        if (File.Exists(AppPath)) return true;
+        Console.Error.WriteLine($"no game at {AppPath}: build it first (dotnet build Crankflip.slnx -c Release)");
+        return false;
+    }
+
+    /// <summary>The game's repository, found from the working folder or the bench's own.</summary>
+    public static string RepoRoot()
+    {
+        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Crankflip.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("run from inside the game's repository");
+    }
+
     /// <summary>True when the run was asked to end at its time limit instead of ending by its script.</summary>
     public bool Cut { get; private set; }
 

@@ -30,14 +30,8 @@ internal static class SpeedCommand
             }
         }
 
-        string root = RepoRoot();
-        // --app measures another build of the game (a copy of an older one, say), with this tree's solutions.
-        GameRun.AppPath = app is null ? Path.Combine(root, "src/App/bin/Release/net10.0/crankflip") : Path.GetFullPath(app);
-        if (!File.Exists(GameRun.AppPath))
-        {
-            Console.Error.WriteLine($"no game at {GameRun.AppPath}: build it first (dotnet build Crankflip.slnx -c Release)");
-            return 2;
-        }
+        if (!GameRun.UseApp(app)) return 2;
+        string root = GameRun.RepoRoot();
         string Solution(int level) => Path.Combine(root, $"src/Game/content/levels/solutions/level{level:D2}.txt");
 
         var table = new Table();
@@ -119,13 +113,5 @@ internal static class SpeedCommand
 
         // Real time enough for the ride on a slow machine, and not the ten minutes of a ride whose clock stands.
         static TimeSpan RideLimit(double seconds) => TimeSpan.FromSeconds(2 * seconds + 90);
-
-        static string RepoRoot()
-        {
-            foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
-                for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-                    if (File.Exists(Path.Combine(dir.FullName, "Crankflip.slnx"))) return dir.FullName;
-            throw new DirectoryNotFoundException("run from inside the game's repository");
-        }
     }
 }

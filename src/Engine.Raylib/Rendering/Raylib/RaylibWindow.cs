@@ -23,6 +23,7 @@ public static class RaylibWindow
     public static void Open(int width, int height, string title, bool fullscreen = false, bool msaa = false, bool vsync = false)
     {
         if (IsOpen) throw new InvalidOperationException("The window is already open.");
+        if (DisplayProbe.Missing() is { } why) throw new NoDisplayException($"Cannot open a window: {why}.");
         var flags = ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;

@@ -21,6 +21,22 @@ internal static class MenuPictures
     private static readonly Lazy<Texture[]> RimPictures = new(() => [.. Enumerable.Range(0, RimDesigns.Count).Select(n => RimIcons.Draw(n))]);
     private static readonly Lazy<Texture[]> FlagPicturesAll = new(FlagSet.DrawAll);
 
+    /// <summary>Draws the splash's pictures now (the title and the turning wheel), if nobody has yet.</summary>
+    public static void DrawSplash()
+    {
+        _ = TitlePicture.Value;
+        _ = RimPictures.Value;
+    }
+
+    /// <summary>Draws every other picture of the menu now, if nobody has yet.</summary>
+    public static void DrawMenu()
+    {
+        foreach (var picture in new Lazy<Texture>[] { CoinPicture, StarPicture, PadlockPicture, TickPicture, QuietBicyclePicture, GiftBicyclePicture })
+            _ = picture.Value;
+        _ = Portraits.Value;
+        _ = FlagPicturesAll.Value;
+    }
+
     public static Texture Coin => CoinPicture.Value;
     public static Texture Star => StarPicture.Value;
     public static Texture Padlock => PadlockPicture.Value;
