@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using Crankflip.Engine.Physics;
 
 namespace Crankflip.Engine.Core;
@@ -14,6 +13,7 @@ public abstract class Component
 {
     private bool enabled = true;
     private GameObject? owner;
+    private Transform? transform;
 
     internal bool Awoken;
     internal bool Started;
@@ -24,10 +24,14 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    internal void Attach(GameObject go) => owner = go;
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        transform = go.Transform;
+    }
 
-    /// <summary>The object's transform.</summary>
-    public Transform Transform => GameObject.Transform;
+    /// <summary>The object's transform (kept at hand: it is read by nearly every hook, every frame).</summary>
+    public Transform Transform => transform ?? GameObject.Transform;
 
     /// <summary>The object's name.</summary>
     public string Name => GameObject.Name;
@@ -85,22 +89,16 @@ public abstract class Component
     /// <summary>Called on a fresh copy made from a template, before its Awake: drop handles that must not be shared.</summary>
     protected internal virtual void OnCloned() { }
 
-    // ---- engine entry points: each hook runs guarded ----
-    internal void CallAwake() { Awoken = true; Safe(Awake); }
-    internal void CallOnEnable() { EnabledCalled = true; Safe(OnEnable); }
-    internal void CallOnDisable() { EnabledCalled = false; Safe(OnDisable); }
-    internal void CallStart() { Started = true; Safe(Start); }
+    // ---- engine entry points: each hook runs guarded (called directly, not through a delegate made per call) ----
+    internal void CallAwake() { Awoken = true; try { Awake(); } catch (Exception e) { Report(e, nameof(Awake)); } }
+    internal void CallOnEnable() { EnabledCalled = true; try { OnEnable(); } catch (Exception e) { Report(e, nameof(OnEnable)); } }
+    internal void CallOnDisable() { EnabledCalled = false; try { OnDisable(); } catch (Exception e) { Report(e, nameof(OnDisable)); } }
+    internal void CallStart() { Started = true; try { Start(); } catch (Exception e) { Report(e, nameof(Start)); } }
     internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Report(e, nameof(FixedUpdate)); } }
     internal void CallUpdate() { try { Update(); } catch (Exception e) { Report(e, nameof(Update)); } }
     internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Report(e, nameof(LateUpdate)); } }
-    internal void CallOnDestroy() => Safe(OnDestroy);
+    internal void CallOnDestroy() { try { OnDestroy(); } catch (Exception e) { Report(e, nameof(OnDestroy)); } }
     internal void CallFocus(bool focus) { try { OnApplicationFocus(focus); } catch (Exception e) { Report(e, nameof(OnApplicationFocus)); } }
-
-    internal void Safe(Action hook, [CallerArgumentExpression(nameof(hook))] string name = "")
-    {
-        try { hook(); }
-        catch (Exception e) { Report(e, name); }
-    }
 
     /// <summary>Writes a hook's exception to the debug log with the component, its object and the hook.</summary>
     internal void Report(Exception e, string hook)

@@ -54,6 +54,9 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The object's place in the order objects were made in its game (earlier objects have smaller numbers).</summary>
+    internal long CreationIndex { get; set; }
+
     /// <summary>False once destroyed: the engine's "is this reference still a live object".</summary>
     public bool IsAlive => !IsDestroyed;
 

@@ -5,6 +5,10 @@ public sealed class ObjectRegistry(EngineContext context)
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
+    // The components whose class fills in each per-frame hook, in the order they were added (as in components).
+    private readonly List<Component> fixedUpdaters = [];
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> lateUpdaters = [];
     private readonly List<Component> startQueue = [];
     private readonly List<object> destroyQueue = [];
     private bool componentsDirty;
@@ -12,8 +16,22 @@ public sealed class ObjectRegistry(EngineContext context)
     public IReadOnlyList<GameObject> All => objects;
     public int ComponentCount => components.Count;
 
-    internal void Add(GameObject go) => objects.Add(go);
-    internal void AddComponent(Component c) => components.Add(c);
+    private long made;
+
+    internal void Add(GameObject go)
+    {
+        go.CreationIndex = made++;
+        objects.Add(go);
+    }
+    internal void AddComponent(Component c)
+    {
+        components.Add(c);
+        // Masks, not HasFlag: unoptimised code (a scene built cold) boxes the enum for HasFlag.
+        var hooks = ComponentHooks.Of(c.GetType());
+        if ((hooks & FrameHooks.FixedUpdate) != 0) fixedUpdaters.Add(c);
+        if ((hooks & FrameHooks.Update) != 0) updaters.Add(c);
+        if ((hooks & FrameHooks.LateUpdate) != 0) lateUpdaters.Add(c);
+    }
 
     internal void QueueStart(Component c)
     {
@@ -38,30 +56,30 @@ public sealed class ObjectRegistry(EngineContext context)
 
     internal void RunFixedUpdates()
     {
-        int n = components.Count;
+        int n = fixedUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = fixedUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled) c.CallFixedUpdate();
         }
     }
 
     internal void RunUpdates()
     {
-        int n = components.Count;
+        int n = updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = updaters[i];
             if (c.Started && c.IsActiveAndEnabled) c.CallUpdate();
         }
     }
 
     internal void RunLateUpdates()
     {
-        int n = components.Count;
+        int n = lateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = lateUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled) c.CallLateUpdate();
         }
     }
@@ -133,6 +151,9 @@ public sealed class ObjectRegistry(EngineContext context)
         if (!componentsDirty) return;
         componentsDirty = false;
         components.RemoveAll(c => c.Destroyed);
+        fixedUpdaters.RemoveAll(c => c.Destroyed);
+        updaters.RemoveAll(c => c.Destroyed);
+        lateUpdaters.RemoveAll(c => c.Destroyed);
         objects.RemoveAll(o => o.IsDestroyed);
     }
 

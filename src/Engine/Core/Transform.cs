@@ -16,6 +16,18 @@ public sealed class Transform
     private bool hasRenderPose;
     private Vector3 renderPosition;
     private Quaternion renderRotation;
+    // The world matrix and rotation as last worked out, until this transform or an ancestor changes: reading a deep
+    // object's pose no longer multiplies its way up the whole hierarchy every time (the same sums, done once).
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private bool worldMatrixKnown;
+    private bool worldRotationKnown;
+    // True when this transform and everything below it have been marked changed since any of them was last looked
+    // at (its version, its change flag, its world pose): marking them again would tell no one anything new, so the
+    // walk stops here. Whenever it is true it is true for every descendant too.
+    private bool changeUnseenBelow;
+    private bool hasChanged;
+    private int version;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -39,10 +51,28 @@ public sealed class Transform
     }
 
     /// <summary>Set when this transform or an ancestor was moved, turned or scaled; cleared by whoever reads it.</summary>
-    public bool HasChanged { get; set; }
+    public bool HasChanged
+    {
+        get => hasChanged;
+        set
+        {
+            Seen();
+            hasChanged = value;
+        }
+    }
 
-    /// <summary>Bumped on every change of this transform or an ancestor.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Differs from any earlier reading once this transform or an ancestor has changed since (changes nobody looked
+    /// at in between may share one bump).
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            Seen();
+            return version;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -72,7 +102,17 @@ public sealed class Transform
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            if (Parent is null) return localRotation;
+            if (!worldRotationKnown)
+            {
+                Seen();
+                worldRotation = Parent.Rotation * localRotation;
+                worldRotationKnown = true;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -107,7 +147,19 @@ public sealed class Transform
         => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Local-to-world matrix for row vectors (<c>Vector3.Transform(p, m)</c>).</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (!worldMatrixKnown)
+            {
+                Seen();
+                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+                worldMatrixKnown = true;
+            }
+            return worldMatrix;
+        }
+    }
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -159,10 +211,12 @@ public sealed class Transform
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
+    /// <summary>Moves and turns in one change (one walk of the hierarchy below instead of two).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        MarkChanged();
     }
 
     /// <summary>Puts this transform under another (or at the root). With worldPositionStays the world pose is kept.</summary>
@@ -177,6 +231,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        parent?.Seen(); // its subtree now holds this one, which the marking below may pass over
         if (worldPositionStays)
         {
             localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
@@ -194,6 +249,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        ForgetWorldPose();
     }
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
@@ -267,9 +323,26 @@ public sealed class Transform
 
     private void MarkChanged()
     {
-        HasChanged = true;
-        Version++;
-        foreach (var c in children) c.MarkChanged();
+        if (changeUnseenBelow) return; // already marked, with all below, and nobody has looked since
+        hasChanged = true;
+        version++;
+        worldMatrixKnown = false;
+        worldRotationKnown = false;
+        for (int i = 0; i < children.Count; i++) children[i].MarkChanged();
+        changeUnseenBelow = true;
+    }
+
+    /// <summary>Someone looked at this transform: its next change, and its ancestors' next, must be marked again.</summary>
+    private void Seen()
+    {
+        for (var t = this; t is not null && t.changeUnseenBelow; t = t.Parent) t.changeUnseenBelow = false;
+    }
+
+    private void ForgetWorldPose()
+    {
+        worldMatrixKnown = false;
+        worldRotationKnown = false;
+        for (int i = 0; i < children.Count; i++) children[i].ForgetWorldPose();
     }
 
     public override string ToString() => $"{Name} {Position}";

@@ -7,8 +7,8 @@ namespace Crankflip.Engine.Rendering;
 /// <summary>
 /// Puffs of particles from its object's position, thrown along its forward within a cone. Particles live in
 /// world space, move in game time (so they freeze when the game is paused), fall with gravity, and shrink and
-/// fade over their life. They are kept in a fixed pool: emitting never allocates, and when the pool is full new
-/// particles are skipped.
+/// fade over their life. They are kept in a fixed pool, made when the emitter is built (its size set, or its object
+/// first active), so emitting never allocates; when the pool is full new particles are skipped.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -16,7 +16,9 @@ public sealed class ParticleEmitter : Component
     private Particle[] pool = [];
     private int count;
     private float emitDebt;
-    private Rng? rng;
+    private int maxParticles = 256;
+    private int seed = 1;
+    private Rng rng = new(1);
 
     /// <summary>Emit <see cref="Rate"/> particles per second while on; bursts work either way.</summary>
     public bool Emitting { get; set; } = true;
@@ -46,11 +48,27 @@ public sealed class ParticleEmitter : Component
 
     public ParticleShape Shape { get; set; } = ParticleShape.Billboard;
 
-    /// <summary>Most particles alive at once (the pool's size).</summary>
-    public int MaxParticles { get; set; } = 256;
+    /// <summary>Most particles alive at once (the pool's size, made when this is set).</summary>
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = value;
+            EnsurePool();
+        }
+    }
 
     /// <summary>Seed of the emitter's random spread, so runs repeat exactly.</summary>
-    public int Seed { get; set; } = 1;
+    public int Seed
+    {
+        get => seed;
+        set
+        {
+            seed = value;
+            rng = new Rng((ulong)value);
+        }
+    }
 
     /// <summary>Particles alive now.</summary>
     public int Count => count;
@@ -109,7 +127,6 @@ public sealed class ParticleEmitter : Component
 
     private Vector3 LaunchDirection()
     {
-        rng ??= new Rng((ulong)Seed);
         // Uniform over the cone's cap of the unit sphere: cos of the angle off forward is uniform.
         float minCos = MathF.Cos(Math.Clamp(SpreadDegrees, 0f, 180f) * Mathf.Deg2Rad);
         float cos = 1f - (float)rng.NextDouble() * (1f - minCos);
@@ -134,8 +151,10 @@ public sealed class ParticleEmitter : Component
         pool = [];
         count = 0;
         emitDebt = 0f;
-        rng = null;
+        rng = new Rng((ulong)seed);
     }
+
+    protected override void Awake() => EnsurePool();
 
     protected override void OnEnable() => SceneRenderables.Of(this).Emitters.Add(this);
     protected override void OnDisable() => SceneRenderables.Of(this).Emitters.Remove(this);

@@ -15,6 +15,7 @@ internal sealed class PointerDispatch
 {
     private readonly Dictionary<(InputSource, int), Track> tracks = [];
     private readonly HashSet<(InputSource, int)> seen = [];
+    private readonly List<((InputSource, int) Id, Track Track)> gone = [];
 
     public void Run(IReadOnlyList<PointerState> pointers, IReadOnlyList<UiNode> nodes)
     {
@@ -28,9 +29,12 @@ internal sealed class PointerDispatch
             if (!tracks.TryGetValue(id, out var track)) tracks[id] = track = new Track();
             Step(track, p, nodes);
         }
-        foreach (var (id, track) in tracks.ToArray())
+        if (tracks.Count == seen.Count) return; // every pointer known is still here
+        gone.Clear();
+        foreach (var (id, track) in tracks)
+            if (!seen.Contains(id)) gone.Add((id, track));
+        foreach (var (id, track) in gone)
         {
-            if (seen.Contains(id)) continue;
             Lift(track, new PointerState(id.Item2, id.Item1, track.LastPosition, false, false, true), target: null);
             tracks.Remove(id);
         }

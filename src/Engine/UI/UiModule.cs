@@ -117,6 +117,6 @@ public sealed class UiModule : IEngineModule, IOverlay
     private void Collect()
     {
         var (screen, unit) = RootFrame;
-        tree.Collect(Context.Objects, rects, screen, unit, nodes);
+        tree.Collect(rects, screen, unit, nodes);
     }
 }

@@ -11,20 +11,35 @@ namespace Crankflip.Engine.UI;
 /// </summary>
 internal sealed class UiTree
 {
-    private readonly HashSet<GameObject> roots = [];
+    private readonly HashSet<GameObject> seen = [];
+    private readonly List<GameObject> roots = [];
 
-    public void Collect(ObjectRegistry objects, HashSet<UiRect> known, ScreenRect screen, Vector2 unit, List<UiNode> into)
+    public void Collect(HashSet<UiRect> known, ScreenRect screen, Vector2 unit, List<UiNode> into)
     {
         into.Clear();
+        seen.Clear();
         roots.Clear();
+        // The set's own enumerator is a struct. Only the few roots of interface trees are walked, never every object.
         foreach (var rect in known)
-            if (!rect.IsDestroyed) roots.Add(rect.Transform.Root.GameObject);
-        if (roots.Count == 0) return;
+        {
+            if (rect.IsDestroyed) continue;
+            var root = rect.Transform.Root.GameObject;
+            if (seen.Add(root)) roots.Add(root);
+        }
+        SortByCreation(roots);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i].Transform, screen, unit, 1f, into);
+    }
 
-        // The set's own enumerator is a struct; the object list is read-only, so it is indexed rather than boxed.
-        var all = objects.All;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].Transform.Parent is null && roots.Contains(all[i])) Visit(all[i].Transform, screen, unit, 1f, into);
+    /// <summary>Roots in the order they were made (an insertion sort: there are a handful, nearly in order already).</summary>
+    private static void SortByCreation(List<GameObject> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].CreationIndex > item.CreationIndex; j--) list[j + 1] = list[j];
+            list[j + 1] = item;
+        }
     }
 
     private static void Visit(Transform transform, ScreenRect parent, Vector2 unit, float alpha, List<UiNode> into)

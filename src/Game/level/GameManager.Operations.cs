@@ -46,12 +46,15 @@ public sealed partial class GameManager
 
     // ---- riding sounds (see RidingLoops) ----
 
+    // The rider picks a riding sound every frame: its steps are made into delegates once, not at every call.
+    private Action? pedallingSound, coastingSound, silence;
+
     /// <summary>Pedalling sound: while moving, the pedalling loop plays instead of the coasting one.</summary>
-    public void speedPressedaudio() => Guard.Run(Loops.Pedalling);
+    public void speedPressedaudio() => Guard.Run(pedallingSound ??= Loops.Pedalling);
     /// <summary>Coasting sound: silence at a standstill, else the coasting loop instead of the pedalling one.</summary>
-    public void speedReleased() => Guard.Run(Loops.Coasting);
+    public void speedReleased() => Guard.Run(coastingSound ??= Loops.Coasting);
     /// <summary>Braking silences both riding loops.</summary>
-    public void breakPressed() => Guard.Run(Loops.Silence);
+    public void breakPressed() => Guard.Run(silence ??= Loops.Silence);
 
     // ---- checkpoints and respawn (see Respawner) ----
 

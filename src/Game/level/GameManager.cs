@@ -87,6 +87,7 @@ public sealed partial class GameManager : Component, IContinueVideoLevel, IRidin
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        Records.GiveBackPoses();
         RunReplays.OnLevelLeft();
         if (VideoRewards.Level == this) VideoRewards.Level = null;
     }

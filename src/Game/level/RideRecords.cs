@@ -9,6 +9,15 @@ internal sealed class RideRecords(GameManager level)
     private RunTimer? runTimer;
     private GhostRecorder? ghostRecorder;
 
+    /// <summary>
+    /// The first recording's storage, made with the level (or handed on by the last one): room for about a minute
+    /// of riding, so sampling the ride's poses allocates nothing; a longer ride grows it a chunk at a time. More
+    /// made ahead showed in a session's peak memory, as the next level is built before the last one goes.
+    /// </summary>
+    private GhostPoses? posesAhead = GhostPoses.MadeAhead(GhostChunksAhead);
+
+    private const int GhostChunksAhead = 2;
+
     public RunTimer Clock => runTimer ??= level.GameObject.AddComponent<RunTimer>();
 
     public GhostRecorder Recorder => ghostRecorder ??= level.GameObject.AddComponent<GhostRecorder>();
@@ -24,12 +33,21 @@ internal sealed class RideRecords(GameManager level)
         var bike = LevelManager.instance!.player!;
         if (level.StartSequence.QuickStart) QuickStart.Arrived();
         Clock.Begin();
-        Recorder.Begin(n, bike, Clock);
+        Recorder.Begin(n, bike, Clock, posesAhead);
+        posesAhead = null; // a later recording must not write over this one's poses
         if (Ghost is null && GhostSetting.Shown && !RunReplays.Watching && RunFiles.Read(RunFiles.GhostOf(n), GhostTrack.Read, "ghost") is { } best && best.Level == n)
         {
             Ghost = new GameObject("ghost").AddComponent<GhostRider>();
             Ghost.Show(best, bike, Clock);
         }
+    }
+
+    /// <summary>The level is going: the recording's storage is handed on to the next level's.</summary>
+    public void GiveBackPoses()
+    {
+        posesAhead?.GiveBack();
+        posesAhead = null;
+        ghostRecorder?.Track?.Poses.GiveBack();
     }
 
     public void Finish()

@@ -37,8 +37,10 @@ public sealed class RidingButtonsFade : Component
     private bool PointerCameOverButtons()
     {
         bool came = false;
-        foreach (var p in Input.Pointers)
+        var pointers = Input.Pointers;
+        for (int i = 0; i < pointers.Count; i++) // indexed: a foreach over the list's interface makes an enumerator each frame
         {
+            var p = pointers[i];
             bool moved = lastSeen.TryGetValue((p.Source, p.Id), out var before) && before != p.Position;
             lastSeen[(p.Source, p.Id)] = p.Position;
             if ((p.Pressed || moved) && !p.Released && OverAButton(p.Position)) came = true;

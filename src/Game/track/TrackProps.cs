@@ -8,6 +8,9 @@ namespace Crankflip.Game.Track;
 /// <summary>The things placed on a track: checkpoint gates, the finish arch, coins and stars, each with its trigger volume.</summary>
 public static class TrackProps
 {
+    /// <summary>Sparkles a coin throws when it is picked up.</summary>
+    private const int CoinSparkles = 16;
+
     private static readonly Mesh Unit = MeshFactory.Box(1f);
     private static readonly Mesh CoinMesh = CoinShape();
     private static readonly Mesh FarCoinMesh = FarCoinShape();
@@ -61,11 +64,12 @@ public static class TrackProps
         var pickup = new GameObject("pickup", coin.Transform, active: false);
         var burst = pickup.AddComponent<ParticleEmitter>();
         burst.Rate = 0f;
+        burst.MaxParticles = 2 * CoinSparkles; // made now, with the coin: room for a second pickup's burst
         burst.Lifetime = 0.5f;
         burst.Speed = 2.5f;
         burst.StartSize = 0.12f;
         burst.StartColor = Color.FromHex("#fff3a0");
-        pickup.AddComponent<EmitOnEnable>().Count = 16;
+        pickup.AddComponent<EmitOnEnable>().Count = CoinSparkles;
         var look = new GameObject("look", coin.Transform);
         look.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var r = look.AddComponent<MeshRenderer>();

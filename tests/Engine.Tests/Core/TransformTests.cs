@@ -105,4 +105,58 @@ public sealed class TransformTests : IDisposable
         var b = new GameObject("b", a).Transform;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    [Fact]
+    public void A_deep_child_read_before_its_ancestors_move_reads_their_new_pose_after()
+    {
+        var root = new GameObject("root").Transform;
+        var middle = new GameObject("middle", root).Transform;
+        var leaf = new GameObject("leaf", middle).Transform;
+        middle.LocalPosition = new Vector3(0, 1, 0);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 1, 1), leaf.Position); // read once: the world pose is worked out and kept
+
+        root.SetPositionAndRotation(new Vector3(5, 0, 0), Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, 0, 0));
+        Near(new Vector3(6, 1, 0), leaf.Position);
+        Near(Vector3.UnitX, leaf.Forward);
+
+        middle.LocalScale = new Vector3(3, 3, 3);
+        Near(new Vector3(8, 1, 0), leaf.Position);
+
+        var elsewhere = new GameObject("elsewhere").Transform;
+        elsewhere.Position = new Vector3(0, -10, 0);
+        middle.SetParent(elsewhere, worldPositionStays: false);
+        Near(new Vector3(0, -9, 3), leaf.Position);
+        Near(Vector3.UnitZ, leaf.Forward);
+    }
+
+    [Fact]
+    public void Every_change_after_a_look_shows_in_the_version_and_the_change_flag_however_many_came_before()
+    {
+        var root = new GameObject("root").Transform;
+        var child = new GameObject("child", root).Transform;
+        var grandchild = new GameObject("grandchild", child).Transform;
+
+        int seen = grandchild.Version;
+        root.LocalPosition = Vector3.UnitX;
+        root.LocalPosition = 2 * Vector3.UnitX; // nobody looked in between
+        Assert.NotEqual(seen, grandchild.Version);
+
+        seen = grandchild.Version;
+        int childSeen = child.Version;
+        root.LocalPosition = 3 * Vector3.UnitX;
+        Assert.NotEqual(seen, grandchild.Version);
+        Assert.NotEqual(childSeen, child.Version);
+
+        grandchild.HasChanged = false;
+        root.LocalPosition = 4 * Vector3.UnitX;
+        Assert.True(grandchild.HasChanged);
+
+        var late = new GameObject("late").Transform;
+        late.SetParent(child, worldPositionStays: false);
+        int lateSeen = late.Version;
+        root.LocalPosition = 5 * Vector3.UnitX;
+        Assert.NotEqual(lateSeen, late.Version);
+        Near(5 * Vector3.UnitX, late.Position);
+    }
 }

@@ -13,7 +13,7 @@ public sealed class MeshChunkTests
         foreach (var c in chunks)
         {
             Vector3 P(int i) => new(c.Positions[3 * c.Indices[i]], c.Positions[3 * c.Indices[i] + 1], c.Positions[3 * c.Indices[i] + 2]);
-            for (int t = 0; t < c.Indices.Length; t += 3) list.Add((P(t), P(t + 1), P(t + 2)));
+            for (int t = 0; t < c.IndexCount; t += 3) list.Add((P(t), P(t + 1), P(t + 2)));
         }
         return list;
     }
@@ -54,5 +54,23 @@ public sealed class MeshChunkTests
         Assert.All(chunks, c => Assert.InRange(c.VertexCount, 3, maxVertices));
         Assert.All(chunks, c => Assert.Null(c.Colors));
         Assert.Equal(FlippedTriangles(mesh), Triangles(chunks));
+    }
+
+    [Fact]
+    public void A_chunk_used_again_for_a_smaller_plain_mesh_holds_that_mesh_alone()
+    {
+        var big = MeshFactory.Sphere(1f, 16, 12);
+        var coloured = Mesh.Merge([(big, Matrix4x4.Identity, Color.Red)]);
+        var box = MeshFactory.Box(0.5f);
+        var scratch = new MeshChunk();
+
+        MeshChunk.Whole(coloured, scratch);
+        var again = MeshChunk.Whole(box, scratch);
+
+        Assert.Same(scratch, again);
+        Assert.Equal(box.VertexCount, again.VertexCount);
+        Assert.Equal(box.Indices.Length, again.IndexCount);
+        Assert.Null(again.Colors);
+        Assert.Equal(FlippedTriangles(box), Triangles([again]));
     }
 }

@@ -7,12 +7,13 @@ namespace Crankflip.Game.Tests.Riding;
 
 /// <summary>
 /// Riding must not feed the collector: once a level is up to speed, a frame allocates next to nothing, so a long ride
-/// never pauses for a collection. The budget sits above today's steady state (under 1 KB a frame on levels 1
-/// and 52) and far below what one boxed enumerator or closure per object and frame costs.
+/// never pauses for a collection. The budget sits just above today's steady state (about 260 bytes a frame on
+/// levels 1 and 52, nearly all of it the physics' shapes for the bicycle's own colliders, made again as it moves)
+/// and below what one boxed enumerator per frame on a few components, or the ghost's poses, would cost.
 /// </summary>
 public sealed class RideAllocationBudgetTests
 {
-    private const int BudgetBytesPerFrame = 2 * 1024;
+    private const int BudgetBytesPerFrame = 512;
 
     [Theory]
     [InlineData(1)]

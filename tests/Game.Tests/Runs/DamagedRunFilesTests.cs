@@ -62,7 +62,12 @@ public sealed class DamagedRunFilesTests
     {
         var ghost = new GhostTrack(4, 1234, ["/frame#0", "/wheel#0"], [Vector3.One, Vector3.One]);
         for (int step = 0; step < 40; step += 2)
-            ghost.Samples.Add(new GhostSample(step, [new Vector3(step, 1f, 0f), new Vector3(step + 1f, 0.5f, 0f)], [Quaternion.Identity, Quaternion.Identity]));
+        {
+            ghost.Poses.Append(step, out var positions, out var rotations);
+            positions[0] = new Vector3(step, 1f, 0f);
+            positions[1] = new Vector3(step + 1f, 0.5f, 0f);
+            rotations.Fill(Quaternion.Identity);
+        }
         var bytes = new MemoryStream();
         ghost.Write(bytes);
         return bytes.ToArray();

@@ -80,17 +80,17 @@ public sealed class RaceYourselfTests
         var stored = RunFiles.Read(RunFiles.GhostOf(Level), GhostTrack.Read, "ghost");
         Assert.True(stored is not null, string.Join("\n", host.Session.Log.Recent));
         Assert.True(stored.Parts.Count >= 10, $"only {stored.Parts.Count} parts recorded");
-        Assert.True(stored.Samples.Count > 800, $"{stored.Samples.Count} samples");
+        Assert.True(stored.Poses.Count > 800, $"{stored.Poses.Count} samples");
 
         // The ghost read back from the file has every part where the ride had it, to the millimetre.
         var positions = new Vector3[stored.Parts.Count];
         var rotations = new Quaternion[stored.Parts.Count];
         int compared = 0;
-        foreach (var sample in stored.Samples.Where(s => live.ContainsKey(s.Step)))
+        foreach (int step in Enumerable.Range(0, stored.Poses.Count).Select(stored.Poses.StepAt).Where(live.ContainsKey))
         {
-            Assert.True(stored.TryPose(sample.Step, positions, rotations));
+            Assert.True(stored.TryPose(step, positions, rotations));
             for (int i = 0; i < positions.Length; i++)
-                Assert.True(Vector3.Distance(positions[i], live[sample.Step][i]) < 0.002f, $"part {stored.Parts[i]} at step {sample.Step}");
+                Assert.True(Vector3.Distance(positions[i], live[step][i]) < 0.002f, $"part {stored.Parts[i]} at step {step}");
             compared++;
         }
         Assert.True(compared > 800, $"{compared} compared");

@@ -6,6 +6,7 @@
 //   [--crowd K]    first make the level with the most coins K times as full: K times its coins, K times the
 //                  barrels of the level with the most (a test of what the level scene costs per coin and object)
 //   [--coins N]    instead: N more coins on that level, [--heaped 1] all on one spot
+//   [--solution 1] ride the level's recorded solution instead of holding the throttle
 using System.Diagnostics;
 using System.Globalization;
 using Crankflip.Engine.Hosting;
@@ -15,6 +16,7 @@ using Crankflip.Engine.UI;
 using Crankflip.Game.Level;
 using Crankflip.Game.Scenes;
 using Crankflip.Game.Services;
+using Crankflip.Game.Solutions;
 
 namespace Crankflip.Tools.FrameBench;
 
@@ -26,7 +28,7 @@ internal static class FrameCommand
         float seconds = 60f;
         int builds = 5;
         int? crowd = null, extraCoins = null;
-        bool heaped = false;
+        bool heaped = false, solution = false;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             int value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -38,6 +40,7 @@ internal static class FrameCommand
                 case "--crowd": crowd = value; break;
                 case "--coins": extraCoins = value; break;
                 case "--heaped": heaped = value != 0; break;
+                case "--solution": solution = value != 0; break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
@@ -58,7 +61,13 @@ internal static class FrameCommand
         var probe = new FixedStepProbe();
         ctx.AddModule(probe);
         var renderer = new HeadlessRenderer(ctx, new System.Numerics.Vector2(1280, 720));
-        ctx.Loop.Render = renderer.Render;
+        double drawMs = 0;
+        ctx.Loop.Render = alpha =>
+        {
+            long started = Stopwatch.GetTimestamp();
+            renderer.Render(alpha);
+            drawMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        };
         ctx.MakeCurrent();
         UiModule.Current.ScreenSize = renderer.ScreenSize;
 
@@ -82,22 +91,36 @@ internal static class FrameCommand
         }
         Console.WriteLine(Invariant($"GamePlay build, warm (level {level}): {Figures.Summary(warm)}; first frame {Figures.Summary(warmFirst)}"));
 
-        host.RunSeconds(2f);
-        host.Down(Key.Up);
-        host.RunSeconds(3f); // up to speed, and the code paths warm
+        if (solution)
+        {
+            // The ride the window bench times: the level rebuilt, its recorded solution played from the first frame.
+            BuildLevel(level);
+            host.Session.Play(InputScript.Load(SolutionRun.PathOf(level)));
+            host.RunSeconds(5f);
+        }
+        else
+        {
+            host.RunSeconds(2f);
+            host.Down(Key.Up);
+            host.RunSeconds(3f); // up to speed, and the code paths warm
+        }
         probe.Recording = true;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var frames = new List<double>();
+        var updates = new List<double>();
         for (int i = 0, n = (int)(seconds / HeadlessHost.FrameSeconds); i < n; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
-            frames.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            frames.Add(ms);
+            updates.Add(ms - drawMs);
         }
         probe.Recording = false;
         double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames.Count;
         Console.WriteLine($"level {level}, fixed step (components + physics): {Figures.Summary(probe.SingleStepMs)}");
         Console.WriteLine($"level {level}, whole headless frame: {Figures.Summary(frames)}; last frame drew {renderer.LastFrame.Visible} meshes, culled {renderer.LastFrame.Culled}");
+        Console.WriteLine($"level {level}, update (the frame less its drawing walk): {Figures.Summary(updates)}");
         Console.WriteLine(Invariant($"level {level}, allocated per frame: {allocatedPerFrame / 1024:F1} KB"));
         return 0;
 

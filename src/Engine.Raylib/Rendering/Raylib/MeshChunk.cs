@@ -4,30 +4,55 @@ namespace Crankflip.Engine.Rendering.Raylib;
 
 /// <summary>
 /// A piece of a mesh small enough for raylib's 16-bit indices, laid out as raylib takes it: flat float arrays
-/// and colour bytes, triangles wound for raylib's mirrored space (see <see cref="RaylibSpace"/>).
+/// and colour bytes, triangles wound for raylib's mirrored space (see <see cref="RaylibSpace"/>). A chunk used
+/// again for the next upload keeps its arrays where they are large enough, so the arrays may run past
+/// <see cref="VertexCount"/> and <see cref="IndexCount"/>.
 /// </summary>
 public sealed class MeshChunk
 {
     /// <summary>Most vertices one chunk can index.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    internal MeshChunk(int vertexCount, int indexCount, bool colors)
+    private byte[] colorBytes = [];
+    private bool hasColors;
+
+    internal MeshChunk() { }
+
+    public float[] Positions { get; private set; } = [];
+    public float[] Normals { get; private set; } = [];
+    public float[] Uvs { get; private set; } = [];
+    public byte[]? Colors => hasColors ? colorBytes : null;
+    public ushort[] Indices { get; private set; } = [];
+
+    public int VertexCount { get; private set; }
+    public int IndexCount { get; private set; }
+    public int TriangleCount => IndexCount / 3;
+
+    /// <summary>Room for <paramref name="vertexCount"/> vertices and <paramref name="indexCount"/> indices; arrays too small are made anew.</summary>
+    private void Fit(int vertexCount, int indexCount, bool colors)
     {
-        Positions = new float[vertexCount * 3];
-        Normals = new float[vertexCount * 3];
-        Uvs = new float[vertexCount * 2];
-        Colors = colors ? new byte[vertexCount * 4] : null;
-        Indices = new ushort[indexCount];
+        VertexCount = vertexCount;
+        IndexCount = indexCount;
+        hasColors = colors;
+        if (Positions.Length < vertexCount * 3)
+        {
+            Positions = new float[vertexCount * 3];
+            Normals = new float[vertexCount * 3];
+            Uvs = new float[vertexCount * 2];
+        }
+        if (colors && colorBytes.Length < vertexCount * 4) colorBytes = new byte[vertexCount * 4];
+        if (Indices.Length < indexCount) Indices = new ushort[indexCount];
     }
 
-    public float[] Positions { get; }
-    public float[] Normals { get; }
-    public float[] Uvs { get; }
-    public byte[]? Colors { get; }
-    public ushort[] Indices { get; }
-
-    public int VertexCount => Positions.Length / 3;
-    public int TriangleCount => Indices.Length / 3;
+    /// <summary>
+    /// The whole of a mesh that fits one chunk, copied into <paramref name="into"/> (its arrays kept where they are
+    /// large enough): an upload's scratch, so uploading allocates only when a mesh is larger than any before.
+    /// </summary>
+    internal static MeshChunk Whole(Mesh mesh, MeshChunk into)
+    {
+        if (mesh.VertexCount > MaxVertices) throw new ArgumentException($"{mesh.VertexCount} vertices do not fit one chunk", nameof(mesh));
+        return Copy(mesh, identityMap: null, vertices: null, mesh.Indices, into);
+    }
 
     /// <summary>Splits a mesh into chunks of at most <paramref name="maxVertices"/> vertices each, keeping every triangle whole.</summary>
     public static List<MeshChunk> Split(Mesh mesh, int maxVertices = MaxVertices)
@@ -37,7 +62,7 @@ public sealed class MeshChunk
         var idx = mesh.Indices;
         if (mesh.VertexCount <= maxVertices)
         {
-            chunks.Add(Copy(mesh, identityMap: null, vertices: null, idx));
+            chunks.Add(Copy(mesh, identityMap: null, vertices: null, idx, new MeshChunk()));
             return chunks;
         }
 
@@ -52,7 +77,7 @@ public sealed class MeshChunk
             for (int k = 0; k < 3; k++) if (map[idx[t + k]] < 0) fresh++;
             if (used.Count + fresh > maxVertices)
             {
-                chunks.Add(Copy(mesh, map, used, [.. triangles]));
+                chunks.Add(Copy(mesh, map, used, [.. triangles], new MeshChunk()));
                 foreach (int v in used) map[v] = -1;
                 used.Clear();
                 triangles.Clear();
@@ -68,15 +93,15 @@ public sealed class MeshChunk
                 triangles.Add(v);
             }
         }
-        if (triangles.Count > 0) chunks.Add(Copy(mesh, map, used, [.. triangles]));
+        if (triangles.Count > 0) chunks.Add(Copy(mesh, map, used, [.. triangles], new MeshChunk()));
         return chunks;
     }
 
     /// <summary>Copies the vertices (all of them, or the listed ones renumbered by the map) and the triangles.</summary>
-    private static MeshChunk Copy(Mesh mesh, int[]? identityMap, List<int>? vertices, int[] triangles)
+    private static MeshChunk Copy(Mesh mesh, int[]? identityMap, List<int>? vertices, int[] triangles, MeshChunk chunk)
     {
         int count = vertices?.Count ?? mesh.VertexCount;
-        var chunk = new MeshChunk(count, triangles.Length, mesh.Colors is not null);
+        chunk.Fit(count, triangles.Length, mesh.Colors is not null);
         for (int i = 0; i < count; i++)
         {
             int v = vertices is null ? i : vertices[i];
@@ -92,7 +117,7 @@ public sealed class MeshChunk
         }
         for (int i = 0; i < triangles.Length; i++)
             chunk.Indices[i] = (ushort)(identityMap is null ? triangles[i] : identityMap[triangles[i]]);
-        RaylibSpace.FlipWinding(chunk.Indices);
+        RaylibSpace.FlipWinding(chunk.Indices.AsSpan(0, triangles.Length));
         return chunk;
     }
 

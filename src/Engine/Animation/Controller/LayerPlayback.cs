@@ -81,13 +81,17 @@ internal sealed class LayerPlayback(AnimatorLayer layer)
 
     private AnimatorTransition? FindTransition(float before, AnimatorParameters parameters)
     {
-        foreach (var t in Layer.AnyStateTransitions)
+        // Index loops, as in CanTake: these run for every layer every frame.
+        var anyState = Layer.AnyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
         {
+            var t = anyState[i];
             if (t.Destination == current && !t.CanTransitionToSelf) continue;
             if (CanTake(t, before, parameters)) return t;
         }
-        foreach (var t in current!.Transitions)
-            if (CanTake(t, before, parameters)) return t;
+        var own = current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (CanTake(own[i], before, parameters)) return own[i];
         return null;
     }
 

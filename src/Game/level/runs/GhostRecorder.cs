@@ -1,4 +1,3 @@
-using System.Numerics;
 using Crankflip.Engine.Core;
 
 namespace Crankflip.Game.Level.Runs;
@@ -16,13 +15,16 @@ public sealed class GhostRecorder : Component
     /// <summary>The ride recorded so far, or null before riding began.</summary>
     public GhostTrack? Track { get; private set; }
 
-    /// <summary>Starts a new recording of <paramref name="bicycle"/>, timed by <paramref name="runTimer"/>.</summary>
-    public void Begin(int level, GameObject bicycle, RunTimer runTimer)
+    /// <summary>
+    /// Starts a new recording of <paramref name="bicycle"/>, timed by <paramref name="runTimer"/>, into
+    /// <paramref name="storage"/> when given (made before the ride, so recording allocates nothing).
+    /// </summary>
+    public void Begin(int level, GameObject bicycle, RunTimer runTimer, GhostPoses? storage = null)
     {
         timer = runTimer;
         var found = GhostParts.Of(bicycle);
         parts = [.. found.Select(p => p.Renderer.Transform)];
-        Track = new GhostTrack(level, 0, [.. found.Select(p => p.Path)], [.. parts.Select(p => p.LossyScale)]);
+        Track = new GhostTrack(level, 0, [.. found.Select(p => p.Path)], [.. parts.Select(p => p.LossyScale)], storage);
         // The first pose is taken at the end of this frame, with the rider's limbs placed.
         lastStep = -GhostTrack.StepsPerSample;
     }
@@ -46,14 +48,12 @@ public sealed class GhostRecorder : Component
     private void Sample(int step)
     {
         if (Track is null || parts.Length == 0) return;
-        var positions = new Vector3[parts.Length];
-        var rotations = new Quaternion[parts.Length];
+        Track.Poses.Append(step, out var positions, out var rotations);
         for (int i = 0; i < parts.Length; i++)
         {
             positions[i] = parts[i].Position;
             rotations[i] = parts[i].Rotation;
         }
-        Track.Samples.Add(new GhostSample(step, positions, rotations));
         lastStep = step;
     }
 }

@@ -59,8 +59,8 @@ public sealed class GhostRider : Component
     /// <summary>Puts the parts at the best run's pose at <paramref name="step"/>; after the best run's finish it waits there.</summary>
     private void Place(float step)
     {
-        if (track is null || track.Samples.Count == 0) return;
-        step = Math.Min(step, track.Samples[^1].Step);
+        if (track is null || track.Poses.Count == 0) return;
+        step = Math.Min(step, track.Poses.StepAt(track.Poses.Count - 1));
         if (!track.TryPose(step, positions, rotations)) return;
         foreach (var (index, part) in shown) part.SetPositionAndRotation(positions[index], rotations[index]);
     }

@@ -4,12 +4,6 @@ using System.Text;
 
 namespace Crankflip.Game.Level.Runs;
 
-/// <summary>The poses of every drawn part of the bicycle and rider at one fixed step of a ride.</summary>
-/// <param name="Step">Fixed steps since riding began.</param>
-/// <param name="Positions">World position of each part.</param>
-/// <param name="Rotations">World rotation of each part.</param>
-public sealed record GhostSample(int Step, Vector3[] Positions, Quaternion[] Rotations);
-
 /// <summary>A ghost file that cannot be read: wrong kind, cut short, or numbers out of bounds.</summary>
 public sealed class GhostFormatException(string message) : Exception(message);
 
@@ -18,7 +12,7 @@ public sealed class GhostFormatException(string message) : Exception(message);
 /// with their scale), and their poses every other fixed step. On disk it is compact: gzip over the first part's
 /// position in full and the others in millimetres from it, every rotation in four 16-bit numbers.
 /// </summary>
-public sealed class GhostTrack(int level, int milliseconds, IReadOnlyList<string> parts, IReadOnlyList<Vector3> scales)
+public sealed class GhostTrack(int level, int milliseconds, IReadOnlyList<string> parts, IReadOnlyList<Vector3> scales, GhostPoses? poses = null)
 {
     private const string Magic = "CFGHOST";
     private const int Version = 1;
@@ -37,20 +31,33 @@ public sealed class GhostTrack(int level, int milliseconds, IReadOnlyList<string
 
     public IReadOnlyList<string> Parts { get; } = parts;
     public IReadOnlyList<Vector3> Scales { get; } = scales;
-    public List<GhostSample> Samples { get; } = [];
+    /// <summary>
+    /// The poses of every drawn part at each sampled step (steps since riding began, in order): world positions and
+    /// rotations, in the order of <see cref="Parts"/>.
+    /// </summary>
+    public GhostPoses Poses { get; } = Prepared(poses ?? GhostPoses.MadeAhead(chunks: 1), parts.Count);
+
+    private static GhostPoses Prepared(GhostPoses poses, int parts)
+    {
+        poses.Restart(parts);
+        return poses;
+    }
 
     /// <summary>The poses at a (fractional) step of the ride, between the two samples around it; false before the first or after the last.</summary>
     public bool TryPose(float step, Span<Vector3> positions, Span<Quaternion> rotations)
     {
-        if (Samples.Count == 0 || step < Samples[0].Step || step > Samples[^1].Step) return false;
+        int count = Poses.Count;
+        if (count == 0 || step < Poses.StepAt(0) || step > Poses.StepAt(count - 1)) return false;
         int hi = FirstAtOrAfter(step);
-        var b = Samples[hi];
-        var a = hi > 0 ? Samples[hi - 1] : b;
-        float t = b.Step == a.Step ? 0f : (step - a.Step) / (b.Step - a.Step);
+        int lo = hi > 0 ? hi - 1 : hi;
+        int stepA = Poses.StepAt(lo), stepB = Poses.StepAt(hi);
+        float t = stepB == stepA ? 0f : (step - stepA) / (stepB - stepA);
+        ReadOnlySpan<Vector3> fromPositions = Poses.PositionsAt(lo), toPositions = Poses.PositionsAt(hi);
+        ReadOnlySpan<Quaternion> fromRotations = Poses.RotationsAt(lo), toRotations = Poses.RotationsAt(hi);
         for (int i = 0; i < Parts.Count; i++)
         {
-            positions[i] = Vector3.Lerp(a.Positions[i], b.Positions[i], t);
-            rotations[i] = Quaternion.Slerp(a.Rotations[i], b.Rotations[i], t);
+            positions[i] = Vector3.Lerp(fromPositions[i], toPositions[i], t);
+            rotations[i] = Quaternion.Slerp(fromRotations[i], toRotations[i], t);
         }
         return true;
     }
@@ -58,11 +65,11 @@ public sealed class GhostTrack(int level, int milliseconds, IReadOnlyList<string
     /// <summary>The first sample at or after <paramref name="step"/> (the samples are in step order).</summary>
     private int FirstAtOrAfter(float step)
     {
-        int lo = 0, hi = Samples.Count - 1;
+        int lo = 0, hi = Poses.Count - 1;
         while (lo < hi)
         {
             int mid = (lo + hi) / 2;
-            if (Samples[mid].Step < step) lo = mid + 1;
+            if (Poses.StepAt(mid) < step) lo = mid + 1;
             else hi = mid;
         }
         return lo;
@@ -82,22 +89,24 @@ public sealed class GhostTrack(int level, int milliseconds, IReadOnlyList<string
             w.Write(Parts[i]);
             WriteVector(w, Scales[i]);
         }
-        w.Write(Samples.Count);
-        foreach (var s in Samples)
+        w.Write(Poses.Count);
+        for (int n = 0; n < Poses.Count; n++)
         {
-            w.Write(s.Step);
-            var origin = s.Positions[0];
+            w.Write(Poses.StepAt(n));
+            ReadOnlySpan<Vector3> positions = Poses.PositionsAt(n);
+            ReadOnlySpan<Quaternion> rotations = Poses.RotationsAt(n);
+            var origin = positions[0];
             WriteVector(w, origin);
             for (int i = 0; i < Parts.Count; i++)
             {
                 if (i > 0)
                 {
-                    var offset = Vector3.Clamp(s.Positions[i] - origin, new Vector3(-Reach), new Vector3(Reach));
+                    var offset = Vector3.Clamp(positions[i] - origin, new Vector3(-Reach), new Vector3(Reach));
                     w.Write(Millimetres(offset.X));
                     w.Write(Millimetres(offset.Y));
                     w.Write(Millimetres(offset.Z));
                 }
-                var q = Quaternion.Normalize(s.Rotations[i]);
+                var q = Quaternion.Normalize(rotations[i]);
                 w.Write(Unit(q.X));
                 w.Write(Unit(q.Y));
                 w.Write(Unit(q.Z));
@@ -124,8 +133,8 @@ public sealed class GhostTrack(int level, int milliseconds, IReadOnlyList<string
                 parts[i] = r.ReadString();
                 scales[i] = Finite(ReadVector(r));
             }
-            var track = new GhostTrack(level, ms, parts, scales);
             int samples = Bounded(r.ReadInt32(), 0, MaxSamples, "sample count");
+            var track = new GhostTrack(level, ms, parts, scales, new GhostPoses(partCount, samples));
             int lastStep = -1;
             for (int n = 0; n < samples; n++)
             {
@@ -133,15 +142,13 @@ public sealed class GhostTrack(int level, int milliseconds, IReadOnlyList<string
                 if (step <= lastStep) throw new GhostFormatException("the samples are out of order");
                 lastStep = step;
                 var origin = Finite(ReadVector(r));
-                var positions = new Vector3[partCount];
-                var rotations = new Quaternion[partCount];
+                track.Poses.Append(step, out var positions, out var rotations);
                 for (int i = 0; i < partCount; i++)
                 {
                     positions[i] = i == 0 ? origin : origin + new Vector3(r.ReadInt16(), r.ReadInt16(), r.ReadInt16()) / 1000f;
                     var q = new Quaternion(r.ReadInt16(), r.ReadInt16(), r.ReadInt16(), r.ReadInt16()) * (1f / short.MaxValue);
                     rotations[i] = q.LengthSquared() > 1e-6f ? Quaternion.Normalize(q) : Quaternion.Identity;
                 }
-                track.Samples.Add(new GhostSample(step, positions, rotations));
             }
             return track;
         }
